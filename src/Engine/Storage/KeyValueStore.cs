@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Engine.Storage;
+
+/// <summary>
+/// Integers and floats under string keys; a missing key reads 0. Kept in one JSON file that is
+/// replaced atomically (temporary file, flush, rename) at the end of a frame that changed it.
+/// A damaged file is set aside under a new name and the store starts empty.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly string? _path;
+    private readonly Log _log;
+
+    /// <summary>A store kept in <paramref name="directory"/>, or only in memory when it is null.</summary>
+    public KeyValueStore(string? directory, Log log)
+    {
+        _log = log;
+        if (directory == null) return;
+        Directory.CreateDirectory(directory);
+        _path = System.IO.Path.Combine(directory, FileName);
+        Load();
+    }
+
+    public string? Path => _path;
+    public bool IsDirty { get; private set; }
+
+    public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
+    public float GetFloat(string key) => _floats.TryGetValue(key, out var v) ? v : 0f;
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        _floats.Remove(key);
+        if (_ints.TryGetValue(key, out var old) && old == value) return;
+        _ints[key] = value;
+        IsDirty = true;
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        _ints.Remove(key);
+        if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _floats[key] = value;
+        IsDirty = true;
+    }
+
+    public void DeleteKey(string key)
+    {
+        if (_ints.Remove(key) | _floats.Remove(key)) IsDirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (_ints.Count + _floats.Count == 0) return;
+        _ints.Clear();
+        _floats.Clear();
+        IsDirty = true;
+    }
+
+    /// <summary>Every key with its value (int or float), sorted by key.</summary>
+    public IEnumerable<KeyValuePair<string, object>> Entries =>
+        _ints.Select(p => new KeyValuePair<string, object>(p.Key, p.Value))
+            .Concat(_floats.Select(p => new KeyValuePair<string, object>(p.Key, p.Value)))
+            .OrderBy(p => p.Key, StringComparer.Ordinal);
+
+    /// <summary>Writes the file if anything changed since the last save.</summary>
+    public void Save()
+    {
+        if (!IsDirty) return;
+        IsDirty = false;
+        if (_path == null) return;
+        try
+        {
+            var tmp = _path + ".tmp";
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+                {
+                    w.WriteStartObject();
+                    w.WriteStartObject("ints");
+                    foreach (var p in _ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(p.Key, p.Value);
+                    w.WriteEndObject();
+                    w.WriteStartObject("floats");
+                    foreach (var p in _floats.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(p.Key, p.Value);
+                    w.WriteEndObject();
+                    w.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, _path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsDirty = true; // try again at the next save
+            _log.Error($"Could not save settings to {_path}: {e.Message}");
+        }
+    }
+
+    private void Load()
+    {
+        if (_path == null || !File.Exists(_path)) return;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
+            if (root.TryGetProperty("ints", out var ints))
+                foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
+            if (root.TryGetProperty("floats", out var floats))
+                foreach (var p in floats.EnumerateObject()) _floats[p.Name] = p.Value.GetSingle();
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        {
+            _ints.Clear();
+            _floats.Clear();
+            var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+            try { File.Move(_path, aside); }
+            catch (IOException) { aside = "(could not be moved)"; }
+            _log.Warning($"Saved settings in {_path} were damaged ({e.Message}); kept them as {aside} and started from defaults.");
+        }
+    }
+}
