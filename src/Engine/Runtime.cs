@@ -77,6 +77,9 @@ public sealed class Runtime : IDisposable
     public float ScreenWidth { get; set; }
     public float ScreenHeight { get; set; }
 
+    /// <summary>The game's state object, whose public fields the dump shows; set by the game.</summary>
+    public object? GameState { get; set; }
+
     public IRenderer? Renderer { get; set; }
     public IInputSource? InputSource { get; set; }
 
