@@ -6,6 +6,7 @@ namespace Engine.UI;
 public class Image : Widget
 {
     public Color Color = Color.White;
+    public Sprite? Sprite;
     private float _fillAmount = 1f;
 
     /// <summary>How much of the image is drawn, clamped to 0..1.</summary>

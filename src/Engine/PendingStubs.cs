@@ -1,0 +1,38 @@
+// Temporary stand-ins for engine pieces other branches are building; removed when they land.
+using Engine.Scenes;
+
+namespace Engine.UI
+{
+    public sealed class Canvas : Component { }
+    public sealed class Sprite
+    {
+        public Sprite(string name) => Name = name;
+        public string Name { get; }
+    }
+}
+
+namespace Engine.Audio
+{
+    public sealed class SoundSource : Component
+    {
+        public float Volume = 1f;
+        public bool IsPlaying { get; private set; }
+        public int PlayCount { get; private set; }
+        public void Play() { IsPlaying = true; PlayCount++; }
+        public void Stop() => IsPlaying = false;
+    }
+}
+
+namespace Engine.Rendering
+{
+    public sealed class Material
+    {
+        public Material(string name) => Name = name;
+        public string Name { get; }
+    }
+
+    public sealed class MeshRenderer : Component
+    {
+        public Material? Material;
+    }
+}
