@@ -16,6 +16,7 @@ public sealed class AdsSdk
 
     private readonly Rng _latency;
     private readonly List<BannerView> _banners = new();
+    private readonly int[] _loads = new int[4];
     private AdsHost? _host;
     private int _responses;
 
@@ -42,6 +43,11 @@ public sealed class AdsSdk
     public bool IsInitialized { get; private set; }
     /// <summary>How many times initialisation was asked for.</summary>
     public int InitializeRequests { get; private set; }
+
+    /// <summary>How many loads of a format were asked for.</summary>
+    public int LoadsRequested(AdFormat format) => _loads[(int)format];
+
+    internal void CountLoad(AdFormat format) => _loads[(int)format]++;
 
     /// <summary>Simulates an empty inventory: loads answer "no fill".</summary>
     public bool NoFill { get; set; }

@@ -7,7 +7,7 @@ public sealed class AppOpenAd : FullScreenAd
         : base(sdk, adUnitId, response, creative) { }
 
     public static void Load(AdsSdk sdk, string adUnitId, AdRequest request, Action<AppOpenAd?, AdError?> onLoaded) =>
-        Load(sdk, adUnitId, request, onLoaded, static (s, u, r, c) => new AppOpenAd(s, u, r, c));
+        Load(sdk, AdFormat.AppOpen, adUnitId, request, onLoaded, static (s, u, r, c) => new AppOpenAd(s, u, r, c));
 
     public void Show() => Sdk.Present(this, null);
 }

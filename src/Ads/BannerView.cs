@@ -36,6 +36,7 @@ public sealed class BannerView
         ArgumentNullException.ThrowIfNull(request);
         if (IsDestroyed) throw new InvalidOperationException("The banner view was destroyed.");
         int load = ++_loads;
+        _sdk.CountLoad(AdFormat.Banner);
         _sdk.After(_sdk.Latency(), () =>
         {
             if (IsDestroyed || load != _loads) return;

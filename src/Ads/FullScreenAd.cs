@@ -48,11 +48,12 @@ public abstract class FullScreenAd
     internal void RaiseClicked() => Clicked?.Invoke();
 
     /// <summary>The shared load: after the platform's delay, an ad or an error on the main thread.</summary>
-    private protected static void Load<T>(AdsSdk sdk, string adUnitId, AdRequest request, Action<T?, AdError?> onLoaded,
+    private protected static void Load<T>(AdsSdk sdk, AdFormat format, string adUnitId, AdRequest request, Action<T?, AdError?> onLoaded,
         Func<AdsSdk, string, ResponseInfo, HouseAd, T> make) where T : FullScreenAd
     {
         ArgumentNullException.ThrowIfNull(sdk);
         AdsSdk.CheckLoad(adUnitId, request, onLoaded);
+        sdk.CountLoad(format);
         sdk.After(sdk.Latency(), () =>
         {
             var error = sdk.ServeError(adUnitId);

@@ -7,7 +7,7 @@ public sealed class InterstitialAd : FullScreenAd
         : base(sdk, adUnitId, response, creative) { }
 
     public static void Load(AdsSdk sdk, string adUnitId, AdRequest request, Action<InterstitialAd?, AdError?> onLoaded) =>
-        Load(sdk, adUnitId, request, onLoaded, static (s, u, r, c) => new InterstitialAd(s, u, r, c));
+        Load(sdk, AdFormat.Interstitial, adUnitId, request, onLoaded, static (s, u, r, c) => new InterstitialAd(s, u, r, c));
 
     public void Show() => Sdk.Present(this, null);
 }

@@ -7,7 +7,7 @@ public sealed class RewardedAd : FullScreenAd
         : base(sdk, adUnitId, response, creative) { }
 
     public static void Load(AdsSdk sdk, string adUnitId, AdRequest request, Action<RewardedAd?, AdError?> onLoaded) =>
-        Load(sdk, adUnitId, request, onLoaded, static (s, u, r, c) => new RewardedAd(s, u, r, c));
+        Load(sdk, AdFormat.Rewarded, adUnitId, request, onLoaded, static (s, u, r, c) => new RewardedAd(s, u, r, c));
 
     /// <summary>Shows the ad; <paramref name="onReward"/> runs when the countdown completes, not if it is closed earlier.</summary>
     public void Show(Action<Reward> onReward)

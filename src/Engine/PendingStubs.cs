@@ -4,11 +4,6 @@ using Engine.Scenes;
 namespace Engine.UI
 {
     public sealed class Canvas : Component { }
-    public sealed class Sprite
-    {
-        public Sprite(string name) => Name = name;
-        public string Name { get; }
-    }
 }
 
 namespace Engine.Audio
@@ -25,10 +20,17 @@ namespace Engine.Audio
 
 namespace Engine.Rendering
 {
+    public sealed class Sprite
+    {
+        public Sprite(string name, int width, int height) => Name = name;
+        public string Name { get; }
+    }
+
     public sealed class Material
     {
-        public Material(string name) => Name = name;
-        public string Name { get; }
+        public Material(string name, Color color) { Name = name; Color = color; }
+        public string Name;
+        public Color Color;
     }
 
     public sealed class MeshRenderer : Component

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine.Scenes;
+using Game.Core;
+
+namespace Game.Content;
+
+/// <summary>
+/// The gameplay scene: all ten levels in career order, their venues, the stadium, the closing
+/// ceremony and the in-level canvas. Level assembly keeps the current level and hides the rest.
+/// </summary>
+public static class GamePlayScene
+{
+    public const string LevelsName = "Levels";
+    public const string VenuesName = "Venues";
+
+    public static void Build(Scene scene)
+    {
+        // Created first, so the per-attempt state is clear before any other component sees it.
+        var controllerObject = scene.CreateObject("GameController");
+        controllerObject.AddComponent<ResetVariables>();
+
+        var stadium = VenueBuilder.BuildStadium(scene);
+        var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject(VenuesName));
+
+        var levelsRoot = scene.CreateObject(LevelsName);
+        var roots = new List<SceneObject>(CareerLevels.Count);
+        var skins = new List<SceneObject>(CareerLevels.Count);
+        foreach (var level in CareerLevels.All)
+        {
+            var root = scene.CreateObject(level.Event, levelsRoot);
+            roots.Add(root);
+            skins.Add(PlaceholderEvent(scene, root, level));
+        }
+
+        var ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
+        var flow = new GamePlayScript();
+        var attempt = InLevelUi.Build(scene, flow);
+
+        controllerObject.Add(new Game_Controller
+        {
+            LPlay = roots,
+            skins = skins,
+            terrainObjects = venues,
+            mats = AthleteLooks.Materials(),
+            stadium = stadium,
+            attempt = attempt,
+            sprites = AttemptBadges.Sprites(),
+            finalScene = ceremony,
+        });
+    }
+
+    /// <summary>Until an event lands: the player's athlete and the challengers at the start; returns the player's model.</summary>
+    private static SceneObject PlaceholderEvent(Scene scene, SceneObject root, CareerLevels.Level level)
+    {
+        if (level.IsRace)
+        {
+            // Four lanes on the track, five in the pool; the player runs in the second.
+            int lanes = level.Number == 10 ? 5 : 4;
+            float first = -(lanes - 1) * 1.25f;
+            var model = PlaceholderAthlete.Player(scene, root, new Vector3(first + 2.5f, 0, 0));
+            int slot = 1;
+            for (int lane = 0; lane < lanes; lane++)
+                if (lane != 1) PlaceholderAthlete.Challenger(scene, root, new Vector3(first + lane * 2.5f, 0, 0), slot++);
+            return model;
+        }
+        var player = PlaceholderAthlete.Player(scene, root, Vector3.Zero);
+        var rivals = scene.CreateObject("Challengers", root);
+        for (int i = 1; i <= 3; i++)
+            rivals.Add(new RandomChallenger { startlength = 0, endLenght = AthleteLooks.Count, challenger1 = i == 1, challenger2 = i == 2, challenger3 = i == 3 });
+        return player;
+    }
+}
