@@ -1,18 +1,20 @@
-using System.Text.Json;
+using Engine.Storage;
 
 namespace Ads;
 
 /// <summary>
-/// The user's ad consent, kept in the data directory (in memory without one). The update
+/// The user's ad consent, kept in its own file in the data directory (in memory without one). The update
 /// answers after a short delay on the main thread: in the European Economic Area (the debug
 /// geography) consent is required until the user has answered the form; elsewhere it is not required.
 /// </summary>
 public sealed class ConsentInformation
 {
-    public const string FileName = "consent.json";
+    /// <summary>The consent module's own folder inside the data directory; the game's saved keys stay apart.</summary>
+    public const string FolderName = "ads-consent";
+    private const string StatusKey = "status", PersonalizedKey = "personalized";
 
     private readonly AdsSdk _sdk;
-    private readonly string? _path;
+    private readonly KeyValueStore? _store;
     private readonly ConsentOverride _forced;
 
     internal ConsentInformation(AdsSdk sdk, string? directory, ConsentOverride forced)
@@ -20,7 +22,7 @@ public sealed class ConsentInformation
         _sdk = sdk;
         _forced = forced;
         if (directory == null) return;
-        _path = Path.Combine(directory, FileName);
+        _store = new KeyValueStore(Path.Combine(directory, FolderName), sdk.Runtime.Log);
         Read();
     }
 
@@ -89,43 +91,17 @@ public sealed class ConsentInformation
 
     private void Read()
     {
-        if (_path == null || !File.Exists(_path)) return;
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-            var root = doc.RootElement;
-            ConsentStatus = Enum.Parse<ConsentStatus>(root.GetProperty("status").GetString() ?? "", ignoreCase: true);
-            Personalized = root.TryGetProperty("personalized", out var p) && p.GetBoolean();
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException or KeyNotFoundException or InvalidOperationException or IOException)
-        {
-            ConsentStatus = ConsentStatus.Unknown;
-            _sdk.Runtime.Log.Warning($"Stored ad consent in {_path} was unreadable ({e.Message}); consent will be asked again.");
-        }
+        if (_store == null) return;
+        int status = _store.GetInt(StatusKey);
+        ConsentStatus = Enum.IsDefined(typeof(ConsentStatus), status) ? (ConsentStatus)status : ConsentStatus.Unknown;
+        Personalized = _store.GetInt(PersonalizedKey) == 1;
     }
 
     private void Write()
     {
-        if (_path == null) return;
-        try
-        {
-            var tmp = _path + ".tmp";
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    w.WriteStartObject();
-                    w.WriteString("status", ConsentStatus.ToString());
-                    w.WriteBoolean("personalized", Personalized);
-                    w.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, _path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _sdk.Runtime.Log.Error($"Could not save ad consent to {_path}: {e.Message}");
-        }
+        if (_store == null) return;
+        _store.SetInt(StatusKey, (int)ConsentStatus);
+        _store.SetInt(PersonalizedKey, Personalized ? 1 : 0);
+        _store.Save();
     }
 }

@@ -15,8 +15,12 @@ public class AdStartupTests : IDisposable
     private static MobAdsNetwork Ads => MobAdsNetwork.instance!;
     private static AdsSdk Sdk => GameTest.Sdk;
 
-    private void StoreConsent(string status) =>
-        File.WriteAllText(Path.Combine(_dir, ConsentInformation.FileName), $"{{\"status\":\"{status}\",\"personalized\":true}}");
+    private void StoreConsent(ConsentStatus status)
+    {
+        var store = new Engine.Storage.KeyValueStore(Path.Combine(_dir, ConsentInformation.FolderName), new Log(() => 0));
+        store.SetInt("status", (int)status);
+        store.Save();
+    }
 
     /// <summary>Boots the game and counts the main menu's loads with their real times.</summary>
     private (Runtime Rt, List<double> MenuLoads) Boot(ConsentOverride consent = ConsentOverride.None, bool offline = false)
@@ -89,7 +93,7 @@ public class AdStartupTests : IDisposable
     [InlineData(ConsentOverride.Required, true)]  // the update no longer allows ads (and the form cannot load offline)
     public void ConsentAlreadyAllowed_StartsAdsAtOnce_AndLoadsTheMenuOnlyOnce(ConsentOverride answer, bool offline)
     {
-        StoreConsent("Obtained");
+        StoreConsent(ConsentStatus.Obtained);
         var (rt, menu) = Boot(answer, offline);
         rt.Frame(GameTest.Frame);
         Assert.Equal(1, Sdk.InitializeRequests);
@@ -103,7 +107,7 @@ public class AdStartupTests : IDisposable
     [Fact]
     public void PlayerWhoLeftTheMenu_IsNotThrownBackToIt()
     {
-        StoreConsent("Obtained");
+        StoreConsent(ConsentStatus.Obtained);
         var (rt, menu) = Boot();
         GameTest.RunUntil(rt, () => menu.Count == 1);
         var play = rt.Scenes.Active.FindComponent<Game.Menus.PlaceholderMenu>()!;
