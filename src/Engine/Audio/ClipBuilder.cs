@@ -27,13 +27,17 @@ public sealed class ClipBuilder
     {
         int start = (int)MathF.Round(atSeconds * SampleRate);
         int n = _samples.Length;
-        for (int i = 0; i < part.Length; i++)
+        if (Loop) start = ((start % n) + n) % n;
+        while (part.Length > 0)
         {
-            int j = start + i;
-            if (Loop) j = ((j % n) + n) % n;
-            else if (j < 0) continue;
-            else if (j >= n) break;
-            _samples[j] += part[i] * gain;
+            if (start < 0) { part = part[Math.Min(part.Length, -start)..]; start = 0; continue; }
+            int count = Math.Min(part.Length, n - start);
+            if (count <= 0) break;
+            var into = _samples.AsSpan(start, count);
+            for (int i = 0; i < count; i++) into[i] += part[i] * gain;
+            part = part[count..];
+            if (!Loop) break;
+            start = 0;
         }
         return this;
     }

@@ -38,7 +38,28 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     /// <summary>Multiplies <paramref name="samples"/> by the envelope of a note held for <paramref name="gate"/>.</summary>
     public void Apply(Span<float> samples, float gate, int sampleRate = AudioClip.DefaultSampleRate)
     {
-        for (int i = 0; i < samples.Length; i++)
-            samples[i] *= Level(i / (float)sampleRate, gate);
+        // Stage by stage, the same curve as Level without its per-sample branches and divisions.
+        float rate = sampleRate;
+        int held = Math.Clamp((int)(gate * rate), 0, samples.Length);
+        int attackEnd = Math.Min(held, (int)(Attack * rate));
+        int decayEnd = Math.Min(held, (int)((Attack + Decay) * rate));
+        int releaseEnd = Math.Min(samples.Length, held + (int)(Release * rate));
+        float step = 1f / (Attack * rate);
+        for (int i = 0; i < attackEnd; i++) samples[i] *= i * step;
+        step = 1f / (Decay * rate);
+        for (int i = attackEnd; i < decayEnd; i++)
+        {
+            float x = 1f - (i - Attack * rate) * step;
+            samples[i] *= Sustain + (1f - Sustain) * x * x;
+        }
+        for (int i = decayEnd; i < held; i++) samples[i] *= Sustain;
+        float from = Held(gate);
+        step = 1f / (Release * rate);
+        for (int i = held; i < releaseEnd; i++)
+        {
+            float x = 1f - (i - held) * step;
+            samples[i] *= from * x * x;
+        }
+        samples[releaseEnd..].Clear();
     }
 }

@@ -18,9 +18,18 @@ public static class Filter
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(endCutoff);
         double ratio = Math.Log(endCutoff / cutoff);
         float low = 0, a = Coefficient(cutoff, sampleRate);
+        if (ratio == 0)
+        {
+            // The common fixed cutoff, kept apart from the sweep so the loop stays tight.
+            if (highPass)
+                for (int i = 0; i < samples.Length; i++) { low += a * (samples[i] - low); samples[i] -= low; }
+            else
+                for (int i = 0; i < samples.Length; i++) { low += a * (samples[i] - low); samples[i] = low; }
+            return;
+        }
         for (int i = 0; i < samples.Length; i++)
         {
-            if (ratio != 0) a = Coefficient(cutoff * Math.Exp(ratio * i / samples.Length), sampleRate);
+            a = Coefficient(cutoff * Math.Exp(ratio * i / samples.Length), sampleRate);
             low += a * (samples[i] - low);
             samples[i] = highPass ? samples[i] - low : low;
         }

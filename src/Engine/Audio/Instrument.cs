@@ -14,13 +14,13 @@ public sealed class Instrument
     public NoiseColor NoiseColor = NoiseColor.White;
     /// <summary>Level of the noise; 0 is none.</summary>
     public float NoiseLevel;
-    /// <summary>The pitch starts this many times higher and glides down to the note (kicks, toms).</summary>
+    /// <summary>The pitch starts at this multiple of the note and glides to it: above 1 for kicks and toms, below 1 for a rising call.</summary>
     public float PitchDrop = 1f;
     /// <summary>Pitch wobble: times a second, and semitones either way.</summary>
     public float VibratoRate;
     public float VibratoDepth;
     public Envelope Envelope = new(0.005f, 0.1f, 0.7f, 0.1f);
-    /// <summary>Cutoffs in hertz; 0 switches the filter off.</summary>
+    /// <summary>Cutoffs in hertz; 0 switches the filter off. The low pass runs twice (12 dB per octave), as a tone control should.</summary>
     public float LowPass;
     public float HighPass;
     public float Gain = 1f;
@@ -42,7 +42,11 @@ public sealed class Instrument
         }
         if (NoiseLevel > 0) Signal.Mix(voice, Noise.Render(NoiseColor, seconds, seed, sampleRate), NoiseLevel);
         if (HighPass > 0) Filter.HighPass(voice, HighPass, sampleRate: sampleRate);
-        if (LowPass > 0) Filter.LowPass(voice, LowPass, sampleRate: sampleRate);
+        if (LowPass > 0)
+        {
+            Filter.LowPass(voice, LowPass, sampleRate: sampleRate);
+            Filter.LowPass(voice, LowPass, sampleRate: sampleRate);
+        }
         Envelope.Apply(voice, gate, sampleRate);
         Signal.Gain(voice, Gain);
         return voice;

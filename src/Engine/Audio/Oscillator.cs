@@ -16,32 +16,32 @@ public static class Oscillator
         float end = endFrequency ?? frequency;
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(end, nameof(endFrequency));
         var samples = new float[(int)(seconds * sampleRate)];
-        double phase = 0;
-        double ratio = Math.Log(end / frequency);
+        double phase = 0, f = frequency;
+        double glide = Math.Exp(Math.Log(end / frequency) / Math.Max(1, samples.Length));
+        float wobble = vibratoDepth / 12f * MathF.Log(2f), wobbleStep = 2f * MathF.PI * vibratoRate / sampleRate;
         for (int i = 0; i < samples.Length; i++)
         {
-            double f = ratio == 0 ? frequency : frequency * Math.Exp(ratio * i / samples.Length);
-            if (vibratoDepth != 0)
-                f *= Math.Pow(2, vibratoDepth / 12 * Math.Sin(2 * Math.PI * vibratoRate * i / sampleRate));
-            double dt = Math.Min(f / sampleRate, 0.5);
-            samples[i] = (float)Sample(wave, phase, dt);
+            double fi = wobble == 0 ? f : f * MathF.Exp(wobble * MathF.Sin(wobbleStep * i));
+            double dt = Math.Min(fi / sampleRate, 0.5);
+            samples[i] = Sample(wave, (float)phase, (float)dt);
             phase += dt;
             if (phase >= 1) phase -= 1;
+            f *= glide;
         }
         return samples;
     }
 
-    private static double Sample(Waveform wave, double t, double dt) => wave switch
+    private static float Sample(Waveform wave, float t, float dt) => wave switch
     {
-        Waveform.Sine => Math.Sin(2 * Math.PI * t),
-        Waveform.Saw => 2 * t - 1 - PolyBlep(t, dt),
-        Waveform.Square => (t < 0.5 ? 1 : -1) + PolyBlep(t, dt) - PolyBlep((t + 0.5) % 1, dt),
-        Waveform.Triangle => 1 - 4 * Math.Abs(t - 0.5),
+        Waveform.Sine => MathF.Sin(2f * MathF.PI * t),
+        Waveform.Saw => 2f * t - 1f - PolyBlep(t, dt),
+        Waveform.Square => (t < 0.5f ? 1f : -1f) + PolyBlep(t, dt) - PolyBlep(t < 0.5f ? t + 0.5f : t - 0.5f, dt),
+        Waveform.Triangle => 1f - 4f * MathF.Abs(t - 0.5f),
         _ => throw new ArgumentOutOfRangeException(nameof(wave)),
     };
 
     // Smooths the jump of a saw or square edge over one sample on each side.
-    private static double PolyBlep(double t, double dt)
+    private static float PolyBlep(float t, float dt)
     {
         if (t < dt) { t /= dt; return t + t - t * t - 1; }
         if (t > 1 - dt) { t = (t - 1) / dt; return t * t + t + t + 1; }

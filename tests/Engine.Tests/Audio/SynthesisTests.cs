@@ -89,6 +89,9 @@ public class SynthesisTests
         var adsr = new Envelope(0.1f, 0.2f, 0.5f, 0.2f);
         Assert.Equal(level, adsr.Level(time, gate: 1f), 0.001f);
         Assert.Equal(1.2f, adsr.Length(1f), 0.001f);
+        var shaped = Enumerable.Repeat(1f, Rate * 2).ToArray();
+        adsr.Apply(shaped, gate: 1f);
+        Assert.Equal(level, shaped[(int)(time * Rate)], 0.001f);
     }
 
     [Fact]
