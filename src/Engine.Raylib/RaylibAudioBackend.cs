@@ -80,7 +80,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         {
             if (p.Stream is { } s)
             {
-                while (R.IsAudioStreamProcessed(s)) Feed(p);
+                for (int i = 0; i < 2 && R.IsAudioStreamProcessed(s); i++) Feed(p);
                 if (p.SilentChunks >= 2) _finished.Add(handle); // the last real samples have been heard
             }
             else if (p.Begun && !p.Paused && !R.IsSoundPlaying(p.Sound)) _finished.Add(handle);
@@ -158,8 +158,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             Loop = loop,
             Cursor = Math.Clamp((int)(time * clip.SampleRate), 0, clip.SampleCount - 1),
         };
-        // Both sub-buffers are filled before play starts, so the stream never begins with a gap.
-        while (R.IsAudioStreamProcessed(p.Stream.Value)) Feed(p);
+        // Both sub-buffers are filled before play starts, so the stream never begins with a gap;
+        // the bound of two keeps a refusing stream from holding the frame forever.
+        for (int i = 0; i < 2 && R.IsAudioStreamProcessed(p.Stream.Value); i++) Feed(p);
         return p;
     }
 

@@ -48,7 +48,7 @@ internal static class MusicSounds
     };
     private static readonly Instrument Bass = new()
     {
-        Wave = Waveform.Triangle, LowPass = 700, Gain = 0.4f,
+        Wave = Waveform.Saw, LowPass = 600, Gain = 0.3f, // a saw's overtones carry the bass on small speakers
         Envelope = new Envelope(0.005f, 0.25f, 0.5f, 0.08f),
     };
     private static readonly Instrument Lead = new()
