@@ -48,6 +48,7 @@ internal sealed class AdsHost : Component, IUpdate
 
     public void OnUpdate()
     {
+        _overlay?.Update();
         if (_pending.Count == 0) return;
         for (int i = _pending.Count - 1; i >= 0; i--)
         {

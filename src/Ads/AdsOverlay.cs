@@ -14,4 +14,5 @@ internal sealed class AdsOverlay
     public void RefreshBanners() { }
     public void ShowConsentForm(ConsentForm form) { }
     public void HideConsentForm() { }
+    public void Update() { }
 }

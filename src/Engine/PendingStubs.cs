@@ -6,18 +6,6 @@ namespace Engine.UI
     public sealed class Canvas : Component { }
 }
 
-namespace Engine.Audio
-{
-    public sealed class SoundSource : Component
-    {
-        public float Volume = 1f;
-        public bool IsPlaying { get; private set; }
-        public int PlayCount { get; private set; }
-        public void Play() { IsPlaying = true; PlayCount++; }
-        public void Stop() => IsPlaying = false;
-    }
-}
-
 namespace Engine.Rendering
 {
     public sealed class Sprite

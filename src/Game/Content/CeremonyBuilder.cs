@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Core;
@@ -54,6 +55,9 @@ public static class CeremonyBuilder
                     new Vector3(0.5f, 0.9f, 0.4f), CrowdColours[(row * 7 + seat) % CrowdColours.Length]);
         crowd.Add(new CrowdBob());
 
+        // The ceremony is heard whatever the music setting: a fanfare over the cheering crowd.
+        root.Add(new SoundSource { Clip = Sounds.Sounds.CrowdCheer, Loop = true, PlayOnEnable = true, Volume = 0.8f });
+        scene.CreateObject("Fanfare", root).Add(new SoundSource { Clip = Sounds.Sounds.Win, PlayOnEnable = true });
         root.Add(new FinalScene { playerSkin = playerSkin });
         root.SetActive(false);
         return root;

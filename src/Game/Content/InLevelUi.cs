@@ -69,7 +69,7 @@ public static class InLevelUi
         flow.ZeroAlphaImage = zero.Object;
 
         var click = scene.CreateObject("click", root);
-        flow.click = click.Add(new SoundSource());
+        flow.click = click.Add(new SoundSource { Clip = Sounds.Sounds.Click });
 
         root.Add(flow);
         return attempt;

@@ -35,7 +35,7 @@ public static class StartupScene
         });
 
         var music = scene.CreateObject(BgSoundController.ObjectName);
-        music.Add(new SoundSource());
+        music.Add(new SoundSource { Clip = Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f });
         music.Add(new BgSoundController());
 
         if (thenLoad != null) scene.CreateObject("Shortcut").Add(new LoadSceneAtStart { sceneName = thenLoad });
