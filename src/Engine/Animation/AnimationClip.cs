@@ -51,6 +51,16 @@ public sealed class AnimationClip
         return this;
     }
 
+    /// <summary>
+    /// Rotation keys of several bones at one time, a pose as Euler degrees:
+    /// <c>clip.PoseKey(0, (HumanBone.LeftUpperLeg, new(30, 0, 0)), (HumanBone.RightUpperLeg, new(-30, 0, 0)))</c>.
+    /// </summary>
+    public AnimationClip PoseKey(float time, params (HumanBone Bone, Vector3 EulerDegrees)[] rotations)
+    {
+        foreach (var (bone, euler) in rotations) RotationKey(bone, time, euler);
+        return this;
+    }
+
     /// <summary>A position key: metres added to the bone's rest position, in its parent's space.</summary>
     public AnimationClip PositionKey(HumanBone bone, float time, Vector3 offset)
     {

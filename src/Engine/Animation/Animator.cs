@@ -11,7 +11,8 @@ namespace Engine.Animation;
 /// Each frame, after updates and timed calls: clips advance on scaled time, events fire,
 /// transitions are taken, the pose is written and, for an object without a body, root motion
 /// moves its transform. Each fixed step before physics: root motion sets the velocity of a body
-/// on the object. After late updates: every live component of the object hears OnIkPass, then
+/// on the object (its vertical part only where the clip has a height curve, or to 0 for a
+/// kinematic body). After late updates: every live component of the object hears OnIkPass, then
 /// the goals are solved.
 /// </summary>
 public sealed class Animator : Component
@@ -270,7 +271,8 @@ public sealed class Animator : Component
 
         if (_skeleton != null && !_skeleton.Object.IsDestroyed) WritePose(_skeleton);
 
-        if (ApplyRootMotion && LiveBody == null)
+        if (!ApplyRootMotion) RootVelocity = Vector3.Zero;
+        else if (LiveBody == null)
         {
             var heading = Heading();
             var delta = heading * forward + (vertical ? Vector3.UnitY * up : Vector3.Zero);
@@ -419,8 +421,9 @@ public sealed class Animator : Component
         if (body == null) return;
         if (!ApplyRootMotion)
         {
-            // Root motion handed back: the body stops going where the clip took it.
-            if (_drivingBody) body.Velocity = new Vector3(0, body.Velocity.Y, 0);
+            // Root motion handed back: the body stops going where the clip took it; a dynamic
+            // one keeps falling, a kinematic one stands where it is.
+            if (_drivingBody) body.Velocity = new Vector3(0, body.IsKinematic ? 0 : body.Velocity.Y, 0);
             _drivingBody = false;
             return;
         }
@@ -435,7 +438,8 @@ public sealed class Animator : Component
             AddVelocity(_previous, 1f - w, ref forward, ref up, ref vertical);
         }
         var v = Heading() * forward;
-        v.Y = vertical ? up : body.Velocity.Y;
+        // Without a height curve gravity keeps the vertical of a dynamic body; nothing moves a kinematic one up or down.
+        v.Y = vertical ? up : body.IsKinematic ? 0 : body.Velocity.Y;
         body.Velocity = v;
         RootVelocity = v;
         _drivingBody = true;

@@ -29,12 +29,12 @@ internal sealed class Athlete
 
     public Transform Bone(HumanBone b) => Skeleton[b]!;
 
-    /// <summary>A looping clip that moves forward at <paramref name="speed"/> m/s and swings one leg.</summary>
+    /// <summary>A looping clip that moves forward at <paramref name="speed"/> m/s and swings the legs.</summary>
     public static AnimationClip Run(string name, float speed, float length = 0.8f) =>
         new AnimationClip(name, length, loop: true)
             .RootSpeedKey(0, speed)
-            .RotationKey(HumanBone.LeftUpperLeg, 0, new Vector3(30, 0, 0))
-            .RotationKey(HumanBone.LeftUpperLeg, length / 2, new Vector3(-30, 0, 0));
+            .PoseKey(0, (HumanBone.LeftUpperLeg, new Vector3(30, 0, 0)), (HumanBone.RightUpperLeg, new Vector3(-30, 0, 0)))
+            .PoseKey(length / 2, (HumanBone.LeftUpperLeg, new Vector3(-30, 0, 0)), (HumanBone.RightUpperLeg, new Vector3(30, 0, 0)));
 
     /// <summary>A one-shot clip that holds <paramref name="bone"/> pitched by <paramref name="pitch"/> degrees.</summary>
     public static AnimationClip Pose(string name, HumanBone bone, float pitch, float length = 1f) =>

@@ -89,23 +89,26 @@ public class RootMotionTests
         Assert.Equal(4f, -a.Root.Transform.Position.Z, 2);
     }
 
-    [Fact]
-    public void WithBody_RootMotionSetsVelocityInFixedSteps_KeepingVerticalVelocity_AndHandsItBackWhenOff()
+    [Theory]
+    [InlineData(false, -3f)]   // a falling body keeps falling
+    [InlineData(true, 0f)]     // a kinematic one goes only where the clip takes it
+    public void WithBody_RootMotionSetsVelocityInFixedSteps_AndHandsItBackWhenOff(bool kinematic, float vertical)
     {
         Body body = null!;
         var a = Athlete.Make(Runner(2f), o => body = o.AddComponent<Body>(), facing: new Vector3(0, 90, 0));
+        body.IsKinematic = kinematic;
         body.Velocity = new Vector3(0, -3f, 0);
 
         a.Runtime.Frame(0.02f);
 
-        var expected = a.Root.Transform.Forward * 2f + new Vector3(0, -3f, 0);
+        var expected = a.Root.Transform.Forward * 2f + new Vector3(0, vertical, 0);
         Assert.Equal(expected.X, body.Velocity.X, 4);
         Assert.Equal(expected.Y, body.Velocity.Y, 4);
         Assert.Equal(expected.Z, body.Velocity.Z, 4);
 
         a.Animator.ApplyRootMotion = false;
         a.Runtime.Frame(0.02f);
-        Assert.Equal(new Vector3(0, body.Velocity.Y, 0), body.Velocity);
+        Assert.Equal(new Vector3(0, kinematic ? 0 : body.Velocity.Y, 0), body.Velocity);
     }
 
     [Fact]
