@@ -135,14 +135,20 @@ internal sealed class ContactTracker
     private static void Apply(Arbiter arbiter, Collider a, Collider b)
     {
         ref var data = ref arbiter.Handle.Data;
+        data.Friction = PairFriction(a, b, SlidingSpeedOf(arbiter, ref data) > SlidingSpeed);
+        data.Restitution = PairBounciness(a, b);
+    }
+
+    public static float PairFriction(Collider a, Collider b, bool sliding)
+    {
         var ma = a.Material;
         var mb = b.Material;
-        bool sliding = SlidingSpeedOf(arbiter, ref data) > SlidingSpeed;
-        float fa = sliding ? ma.DynamicFriction : ma.StaticFriction;
-        float fb = sliding ? mb.DynamicFriction : mb.StaticFriction;
-        data.Friction = MathF.Max(0f, (fa + fb) * 0.5f);
-        data.Restitution = Math.Clamp((ma.Bounciness + mb.Bounciness) * 0.5f, 0f, 1f);
+        float sum = sliding ? ma.DynamicFriction + mb.DynamicFriction : ma.StaticFriction + mb.StaticFriction;
+        return MathF.Max(0f, sum * 0.5f);
     }
+
+    public static float PairBounciness(Collider a, Collider b) =>
+        Math.Clamp((a.Material.Bounciness + b.Material.Bounciness) * 0.5f, 0f, 1f);
 
     private static float SlidingSpeedOf(Arbiter arbiter, ref ContactData data)
     {
