@@ -164,7 +164,7 @@ public sealed class PhysicsWorld : IDisposable
         var rotation = t.Rotation;
         var rb = link.Rigid;
         var body = link.Body;
-        if (body != null && body.Mass != link.AppliedMass) ApplyMass(link);
+        if (body != null && !body.Mass.Equals(link.AppliedMass)) ApplyMass(link); // Equals: NaN matches NaN
 
         if (position != link.SyncedPosition || rotation != link.SyncedRotation)
         {
