@@ -216,41 +216,19 @@ public class BodyMotionTests
         Assert.Equal(5f, body.Transform.Position.X, 0.01f);
     }
 
-    [Fact]
-    public void KinematicMovedByVelocity_TransformFollows_AndPushesADynamicBody()
-    {
-        Body pusher = null!, crate = null!;
-        var rt = TestRuntime.WithScene(s =>
-        {
-            Ground(s);
-            var o = s.CreateObject("Pusher");
-            o.Transform.Position = new Vector3(-3f, 0.5f, 0f);
-            o.AddComponent<BoxCollider>();
-            pusher = o.AddComponent<Body>();
-            pusher.IsKinematic = true;
-            pusher.Velocity = new Vector3(2f, 0f, 0f);
-            var c = s.CreateObject("Crate");
-            c.Transform.Position = new Vector3(0f, 0.5f, 0f);
-            c.AddComponent<BoxCollider>();
-            crate = c.AddComponent<Body>();
-        });
-
-        rt.RunSeconds(2f);
-
-        Assert.Equal(1f, pusher.Transform.Position.X, 0.02f);
-        Assert.True(crate.Transform.Position.X > 1.9f, $"crate at {crate.Transform.Position}");
-    }
-
     private sealed class SlideByTransform : Component, IUpdate
     {
         public Vector3 Speed;
         public void OnUpdate() => Transform.Position += Speed * Time.DeltaTime;
     }
 
-    [Fact]
-    public void KinematicMovedByTransformEachFrame_PushesADynamicBody_AndKeepsTheTransformExact()
+    [Theory]
+    [InlineData("velocity")]
+    [InlineData("transform each frame")]
+    public void KinematicPusher_PushesADynamicBody_AndStopsExactlyWhereItIsLeft(string movedBy)
     {
         Body pusher = null!, crate = null!;
+        var speed = new Vector3(2f, 0f, 0f);
         var rt = TestRuntime.WithScene(s =>
         {
             Ground(s);
@@ -259,7 +237,8 @@ public class BodyMotionTests
             o.AddComponent<BoxCollider>();
             pusher = o.AddComponent<Body>();
             pusher.IsKinematic = true;
-            o.AddComponent<SlideByTransform>().Speed = new Vector3(2f, 0f, 0f);
+            if (movedBy == "velocity") pusher.Velocity = speed;
+            else o.AddComponent<SlideByTransform>().Speed = speed;
             var c = s.CreateObject("Crate");
             c.Transform.Position = new Vector3(0f, 0.5f, 0f);
             c.AddComponent<BoxCollider>();
@@ -267,12 +246,13 @@ public class BodyMotionTests
         });
 
         rt.RunSeconds(2f);
-        pusher.Object.GetComponent<SlideByTransform>()!.Enabled = false;
+        if (movedBy == "velocity") pusher.Velocity = Vector3.Zero;
+        else pusher.Object.GetComponent<SlideByTransform>()!.Enabled = false;
         var stoppedAt = pusher.Transform.Position;
         rt.RunSeconds(0.5f);
 
-        Assert.Equal(stoppedAt, pusher.Transform.Position);
         Assert.Equal(1f, stoppedAt.X, 0.05f);
+        Assert.Equal(stoppedAt, pusher.Transform.Position);
         Assert.True(crate.Transform.Position.X > 1.9f, $"crate at {crate.Transform.Position}");
     }
 }
