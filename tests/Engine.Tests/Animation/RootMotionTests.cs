@@ -126,7 +126,7 @@ public class RootMotionTests
         Assert.Equal(4f, -body.Velocity.Z, 3);
     }
 
-    [Fact(Skip = "Needs bodies simulated by the physics world, which has not landed yet")]
+    [Fact]
     public void WithBody_TwoMetresPerSecondForOneSecond_MovesTheBodyTwoMetres_ThenStopsWhenOff()
     {
         Body body = null!;
