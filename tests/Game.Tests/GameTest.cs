@@ -95,6 +95,21 @@ internal static class GameTest
         return ads;
     }
 
+    /// <summary>Taps the active widget named <paramref name="name"/> as a player would: press and release on its centre.</summary>
+    public static void Tap(Runtime rt, string name)
+    {
+        var button = Find(rt, name).GetComponent<Engine.UI.Button>()
+            ?? throw new Xunit.Sdk.XunitException($"'{name}' is not a button.");
+        if (!button.AcceptsPresses) throw new Xunit.Sdk.XunitException($"'{name}' does not take presses now.");
+        var finger = rt.InputSource as Finger ?? new Finger();
+        rt.InputSource = finger;
+        finger.Position = Engine.UI.UiSystem.ScreenPointOf(button);
+        finger.Down = true;
+        rt.Frame(Frame);
+        finger.Down = false;
+        rt.Frame(Frame);
+    }
+
     public static SceneObject Find(Runtime rt, string name) =>
         rt.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object named '{name}'.");
 }

@@ -6,7 +6,6 @@ namespace Engine.UI;
 public class Image : Widget
 {
     public Color Color = Color.White;
-    public Sprite? Sprite;
     private float _fillAmount = 1f;
 
     public Image() => RaycastTarget = true;

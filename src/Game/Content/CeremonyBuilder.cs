@@ -36,9 +36,20 @@ public static class CeremonyBuilder
         Shapes.Box(scene, "Third", podium, new Vector3(1.7f, 0.25f, 0), new Vector3(1.6f, 0.5f, 1.6f), Bronze);
 
         var athlete = Shapes.Group(scene, "Champion", root, new Vector3(0, 1.2f, 0));
-        var playerSkin = scene.CreateObject("playerSkin", athlete);
-        playerSkin.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        playerSkin.Add(new MeshRenderer { Material = new Material("Unassigned", Color.White) });
+        var playerSkin = PlaceholderAthlete.Body(scene, athlete);
+        playerSkin.Name = "playerSkin";
+        for (int i = 0; i < 2; i++)
+        {
+            var runnerUp = Shapes.Group(scene, i == 0 ? "RunnerUp" : "Third", root, new Vector3(i == 0 ? -1.7f : 1.7f, i == 0 ? 0.8f : 0.5f, 0));
+            PlaceholderAthlete.Body(scene, runnerUp).GetComponent<MeshRenderer>()!.Material = i == 0 ? Silver : Bronze;
+        }
+
+        var view = scene.CreateObject("CeremonyCamera", root);
+        view.Tag = Camera.MainTag;
+        view.Transform.LocalPosition = new Vector3(0, 3.2f, 9);
+        view.Transform.LookAt(root.Transform.Position + new Vector3(0, 2, 0));
+        // Above the level's own camera, so the ceremony takes over the view while it is shown.
+        view.AddComponent<Camera>().Depth = 1;
 
         var confetti = Shapes.Group(scene, "Confetti", root);
         for (int i = 0; i < 60; i++)

@@ -5,10 +5,13 @@ using Game.Core;
 
 namespace Game.Content;
 
-/// <summary>A stand-in athlete until the event's own athlete lands: a root and a body model wearing a look.</summary>
+/// <summary>A stand-in athlete until the event's own athlete lands: a root, a body that wears the look, a head.</summary>
 public static class PlaceholderAthlete
 {
     public const string ModelName = "Model";
+
+    private static readonly Material Skin = Shapes.Paint("SkinTone", 205, 150, 110);
+    private static readonly Material Unassigned = Shapes.Paint("Unassigned", 255, 255, 255);
 
     /// <summary>The player's athlete; returns its model (the object that wears the look).</summary>
     public static SceneObject Player(Scene scene, SceneObject parent, Vector3 position)
@@ -36,11 +39,15 @@ public static class PlaceholderAthlete
         return model;
     }
 
-    private static SceneObject Body(Scene scene, SceneObject root)
+    /// <summary>The body (the look's wearer), with a head and legs that keep the skin tone.</summary>
+    public static SceneObject Body(Scene scene, SceneObject root)
     {
-        var model = scene.CreateObject(ModelName, root);
-        model.Transform.LocalPosition = new Vector3(0, 0.9f, 0);
-        model.Add(new MeshRenderer { Material = new Material("Unassigned", Color.White) });
+        var model = Shapes.Capsule(scene, ModelName, root, new Vector3(0, 1.2f, 0), 0.24f, 0.8f, Unassigned);
+        Shapes.Sphere(scene, "Head", model, new Vector3(0, 0.58f, 0), 0.14f, Skin);
+        Shapes.Capsule(scene, "LegLeft", model, new Vector3(-0.11f, -0.72f, 0), 0.09f, 0.85f, Skin);
+        Shapes.Capsule(scene, "LegRight", model, new Vector3(0.11f, -0.72f, 0), 0.09f, 0.85f, Skin);
+        Shapes.Capsule(scene, "ArmLeft", model, new Vector3(-0.32f, -0.02f, 0), 0.07f, 0.7f, Skin);
+        Shapes.Capsule(scene, "ArmRight", model, new Vector3(0.32f, -0.02f, 0), 0.07f, 0.7f, Skin);
         return model;
     }
 }

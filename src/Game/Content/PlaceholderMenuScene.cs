@@ -1,6 +1,7 @@
 using System.Numerics;
-using Engine.Rendering;
+using Engine.Input;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Menus;
 
 namespace Game.Content;
@@ -10,12 +11,14 @@ public static class PlaceholderMenuScene
 {
     public static Action<Scene> For(string title) => scene =>
     {
-        var (root, _) = UiBuilder.Canvas(scene, "Canvas");
+        var canvas = Theme.CreateCanvas(scene, "Canvas");
+        var root = canvas.Object;
+        var background = Theme.CreateDimmer(scene, root, "Background");
+        background.Color = Theme.Ink;
+        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize + 30, UiAnchor.Top, new Vector2(0, -240), new Vector2(1600, 140));
+        Theme.CreateLabel(scene, root, "Subtitle", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -360), new Vector2(1200, 80), color: Theme.TextDim);
         var menu = new PlaceholderMenu();
-        UiBuilder.Cover(scene, root, "Background", Color.FromBytes(18, 40, 90));
-        UiBuilder.Label(scene, root, "Title", "Track & Field Career", new Vector2(0.5f, 1), new Vector2(0, -220), 110);
-        UiBuilder.Label(scene, root, "Subtitle", title, new Vector2(0.5f, 1), new Vector2(0, -340), 48);
-        UiBuilder.Button(scene, root, "BtnPlay", "Play", new Vector2(0.5f, 0.5f), new Vector2(0, -80), new Vector2(420, 130), menu.BtnPlay);
+        Theme.CreateButton(scene, root, "BtnPlay", "Play", UiAnchor.Center, new Vector2(0, -80), new Vector2(460, 130), Theme.Primary, Key.Enter).Clicked += menu.BtnPlay;
         root.Add(menu);
     };
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Ads;
 using Engine.Audio;
-using Engine.Rendering;
 using Engine.Scenes;
+using Engine.UI;
 using Game.Ads;
 using Game.Core;
 
@@ -17,10 +17,10 @@ public static class StartupScene
     /// <summary>The scene; with <paramref name="thenLoad"/> it goes straight on to that scene (practice and scripted runs).</summary>
     public static Action<Scene> For(AdsSdk sdk, string? thenLoad = null) => scene =>
     {
-        var (root, _) = UiBuilder.Canvas(scene, "Canvas");
-        UiBuilder.Cover(scene, root, "Splash", Color.FromBytes(12, 24, 56));
-        UiBuilder.Label(scene, root, "Title", "Track & Field Career", new Vector2(0.5f, 0.5f), new Vector2(0, 60), 110);
-        UiBuilder.Label(scene, root, "Status", "Loading...", new Vector2(0.5f, 0.5f), new Vector2(0, -80), 48);
+        var root = Theme.CreateCanvas(scene, "Canvas").Object;
+        Theme.CreateDimmer(scene, root, "Splash").Color = Theme.Ink;
+        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize + 30, UiAnchor.Center, new Vector2(0, 70), new Vector2(1600, 140));
+        Theme.CreateLabel(scene, root, "Status", "Loading...", Theme.BodySize, UiAnchor.Center, new Vector2(0, -70), new Vector2(800, 60), color: Theme.TextDim);
 
         var ads = scene.CreateObject(AdsManagerName);
         var consent = ads.Add(new AdsConsentController { sdk = sdk });

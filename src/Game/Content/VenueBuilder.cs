@@ -137,10 +137,14 @@ public static class VenueBuilder
 
     private static void Pool(Scene scene, SceneObject root)
     {
-        Shapes.Box(scene, "Deck", root, new Vector3(0, -0.1f, -25), new Vector3(24, 0.2f, 60), Tile);
-        Shapes.Box(scene, "Water", root, new Vector3(0, -0.3f, -25), new Vector3(13, 0.1f, 50), Water);
+        // The deck surrounds the water, whose surface sits a little below it.
+        Shapes.Box(scene, "DeckLeft", root, new Vector3(-10, -0.1f, -25), new Vector3(7, 0.2f, 62), Tile);
+        Shapes.Box(scene, "DeckRight", root, new Vector3(10, -0.1f, -25), new Vector3(7, 0.2f, 62), Tile);
+        Shapes.Box(scene, "DeckStart", root, new Vector3(0, -0.1f, 3), new Vector3(13, 0.2f, 6), Tile);
+        Shapes.Box(scene, "DeckFar", root, new Vector3(0, -0.1f, -53), new Vector3(13, 0.2f, 6), Tile);
+        Shapes.Box(scene, "Water", root, new Vector3(0, -0.35f, -25), new Vector3(13, 0.3f, 50), Water);
         for (int lane = 0; lane <= 5; lane++)
-            Shapes.Box(scene, $"LaneRope{lane}", root, new Vector3(-6.25f + lane * 2.5f, -0.2f, -25), new Vector3(0.1f, 0.1f, 50), Line);
+            Shapes.Box(scene, $"LaneRope{lane}", root, new Vector3(-6.25f + lane * 2.5f, -0.18f, -25), new Vector3(0.08f, 0.06f, 50), Line);
         for (int lane = 0; lane < 5; lane++)
             Shapes.Box(scene, $"StartBlock{lane + 1}", root, new Vector3(-5 + lane * 2.5f, 0.35f, 0.5f), new Vector3(0.6f, 0.5f, 0.6f), Board);
         Shapes.Box(scene, "HallWallLeft", root, new Vector3(-14, 5, -25), new Vector3(0.5f, 10, 62), Roof);

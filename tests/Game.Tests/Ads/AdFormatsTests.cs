@@ -17,11 +17,12 @@ public class AdFormatsTests
         return rt;
     }
 
+    /// <summary>Waits, then taps the ad's close button.</summary>
     private static void CloseAfter(Runtime rt, float seconds)
     {
         rt.RunSeconds(seconds);
-        Sdk.CloseOnScreen();
-        rt.Frame(GameTest.Frame);
+        GameTest.Tap(rt, "BtnCloseAd");
+        rt.Frame(GameTest.Frame); // the closed event comes on the next frame
     }
 
     [Fact]
@@ -72,8 +73,9 @@ public class AdFormatsTests
         Assert.True(Ads.isAdRunning);
 
         rt.RunSeconds(1.5f);
+        Assert.Null(rt.Find("BtnCloseAd")); // not before two seconds
         Sdk.CloseOnScreen();
-        Assert.Same(first, Sdk.OnScreen); // no close button yet
+        Assert.Same(first, Sdk.OnScreen);
 
         int loads = Sdk.LoadsRequested(AdFormat.Interstitial);
         CloseAfter(rt, 0.6f);
@@ -146,6 +148,7 @@ public class AdFormatsTests
         CloseAfter(rt, 2.5f);
         rt.RunSeconds(3);
         Assert.Empty(calls);
+        Assert.False(Sdk.OnScreen?.RewardGranted ?? false);
 
         // The close started a reload: the flag is still set while the ad is gone.
         Ads.CreateAndLoadRewardedAd();
@@ -198,7 +201,7 @@ public class AdFormatsTests
         rt.SetApplicationPaused(false);
         rt.Frame(GameTest.Frame);
         Assert.True(Ads.isAppOpenRunning);
-        Sdk.ClickOnScreen();
+        GameTest.Tap(rt, "AdBody");
         int loads = Sdk.LoadsRequested(AdFormat.AppOpen);
         CloseAfter(rt, 2);
         Assert.False(Ads.isAppOpenRunning);

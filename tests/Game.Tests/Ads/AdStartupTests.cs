@@ -41,7 +41,7 @@ public class AdStartupTests : IDisposable
         Assert.Empty(menu);
 
         double answered = rt.Clock.RealTime;
-        Sdk.FormOnScreen!.Answer(consent: true);
+        GameTest.Tap(rt, "BtnConsent");
         rt.RunSeconds(3);
         Assert.Equal(1, Sdk.InitializeRequests);
         Assert.True(rt.Log.Contains("Ads consent updated."));

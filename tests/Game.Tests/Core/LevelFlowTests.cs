@@ -42,14 +42,14 @@ public class LevelFlowTests
     public void Pause_BeforeAVerdict_ShowsThePanel_AfterOne_OnlyStopsTheGame()
     {
         var rt = GameTest.StartLevelWithAds(6);
-        Flow.BtnPause();
+        GameTest.Tap(rt, "pause");
         Assert.True(Flow.popups[0].ActiveSelf);
         Assert.True(rt.Audio.Paused);
         Assert.Equal(0f, rt.Clock.TimeScale);
         Assert.Equal(BannerStatus.Show, Ads.statusOfBanner);
 
         GameManager.Instance.isMusic = true;
-        Flow.BtnResume();
+        GameTest.Tap(rt, "BtnResume");
         Assert.False(Flow.popups[0].ActiveSelf);
         Assert.False(rt.Audio.Paused);
         Assert.Equal(1f, rt.Clock.TimeScale);
@@ -167,11 +167,13 @@ public class LevelFlowTests
         var rt = GameTest.StartLevelWithAds(3, offline: !online);
         GameTest.RunUntil(rt, () => online ? Ads.interstitial1 != null : rt.Log.Contains("interstitial ad1 failed to load an ad with error : Network error: the device is offline."));
         int loads = GameTest.Sdk.LoadsRequested(AdFormat.Interstitial);
-        Flow.BtnMenu();
+        GameTest.Tap(rt, "pause");
+        GameTest.Tap(rt, "BtnMenu");
         Assert.True(GameTest.Find(rt, screen).ActiveSelf);
         Assert.Null(rt.Find(screen == "loading" ? "loadingAd" : "loading"));
         rt.RunSeconds(1.45f);
-        Assert.Equal(BannerStatus.Hide, Ads.statusOfBanner);
+        Assert.Null(GameTest.Sdk.OnScreen);
+        Assert.Equal(loads, GameTest.Sdk.LoadsRequested(AdFormat.Interstitial));
         rt.RunSeconds(0.1f);
         Assert.Equal(BannerStatus.Show, Ads.statusOfBanner);
         if (online) Assert.NotNull(GameTest.Sdk.OnScreen);
@@ -187,9 +189,8 @@ public class LevelFlowTests
     {
         var rt = GameTest.StartLevel(7, counter: 2);
         var old = rt.Scenes.Active;
-        Flow.BtnPause();
-        Flow.BtnReplay();
-        rt.Frame(GameTest.Frame);
+        GameTest.Tap(rt, "pause");
+        GameTest.Tap(rt, "BtnReplay");
         Assert.NotSame(old, rt.Scenes.Active);
         Assert.Equal(SceneNames.GamePlay, rt.Scenes.Active.Name);
         Assert.Equal(0, ProgressStore.GetCounter());
@@ -210,7 +211,7 @@ public class LevelFlowTests
         Flow.CheckForRateUs();
         Flow.CheckForRateUs();
         Flow.CheckForRateUs();
-        Flow.BtnRateUs();
+        GameTest.Tap(rt, "BtnRateUs");
         Assert.False(Flow.popups[5].ActiveSelf);
         Assert.Equal(1, ProgressStore.GetRateUs());
         Assert.Equal("market://details?id=" + StartupScene.PackageName, rt.Device.OpenedAddresses[^1]);
