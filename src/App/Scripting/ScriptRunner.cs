@@ -134,21 +134,30 @@ public sealed class ScriptRunner
         }
     }
 
+    /// <summary>Presses at the widget's centre, then releases there: a button that hides itself when pressed still gets its release.</summary>
     private IEnumerable<bool> Tap(ScriptCommand c)
     {
-        foreach (var f in Point(c, held: true)) yield return f;
-        foreach (var f in Point(c, held: false)) yield return f;
+        _input.Pointer = CentreOf(c);
+        _input.PointerHeld = true;
+        yield return true;
+        _input.PointerHeld = false;
+        yield return true;
     }
 
     /// <summary>Moves the pointer to the widget's centre with the button held or not, for one frame.</summary>
     private IEnumerable<bool> Point(ScriptCommand c, bool held)
     {
+        _input.Pointer = CentreOf(c);
+        _input.PointerHeld = held;
+        yield return true;
+    }
+
+    private Vector2 CentreOf(ScriptCommand c)
+    {
         var widget = FindPressable(c.Name)
             ?? throw new ScriptException(c.Line, $"{VerbName(c.Verb)} {c.Name}: no active widget named \"{c.Name}\" accepts presses");
         var r = widget.ScreenRect;
-        _input.Pointer = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
-        _input.PointerHeld = held;
-        yield return true;
+        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
     }
 
     private IEnumerable<bool> KeyTap(Key key)

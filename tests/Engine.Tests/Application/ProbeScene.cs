@@ -36,6 +36,8 @@ internal static class ProbeScene
     {
         public RectangleF Rect;
         public bool Accepting = true;
+        /// <summary>Hides the object on a press, as a start button does.</summary>
+        public bool HideOnPress;
         public int Presses;
         public int Clicks;
         public readonly List<double> PressTimes = new();
@@ -53,6 +55,7 @@ internal static class ProbeScene
                 Presses++;
                 PressTimes.Add(Time.RealTime);
                 PressPoints.Add(p);
+                if (HideOnPress) Object.SetActive(false);
             }
             if (Input.PointerReleased && inside)
             {

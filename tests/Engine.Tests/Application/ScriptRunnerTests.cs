@@ -156,4 +156,22 @@ public class ScriptRunnerTests
         var counters = rt.Scenes.Active.Objects.Select(o => o.GetComponent<ProbeScene.ClickCounter>()!).ToList();
         Assert.Equal([0, 1], counters.Select(c => c.Clicks));
     }
+
+    [Fact]
+    public void Tap_OnAWidgetThatHidesWhenPressed_ReleasesWhereItPressed()
+    {
+        var rt = TestRuntime.WithScene(s =>
+        {
+            s.CreateObject("Start").Add(new ProbeScene.ClickCounter { Rect = new RectangleF(100, 100, 10, 10), HideOnPress = true });
+            s.CreateObject("Recorder").AddComponent<InputRecorder>();
+        });
+        var input = rt.Find("Recorder")!.GetComponent<InputRecorder>()!;
+
+        var runner = Play(rt, "tap Start\nwait 0.1\n");
+
+        Assert.Null(runner.Failure);
+        Assert.Null(rt.Find("Start"));
+        Assert.True(input.Pointer[1].Released);
+        Assert.Equal(new Vector2(105, 105), input.Pointer[1].Pointer);
+    }
 }
