@@ -89,8 +89,19 @@ public static class StateDump
 
         w.WriteStartObject("audio");
         w.WriteBoolean("paused", runtime.Audio.Paused);
-        // TODO(audio): list the playing sources here once AudioSystem exposes them; null means "not known yet".
-        w.WriteNull("playing");
+        w.WriteStartArray("playing");
+        foreach (var p in runtime.Audio.PlayingSources)
+        {
+            w.WriteStartObject();
+            w.WriteString("object", p.Object);
+            w.WriteString("clip", p.Clip);
+            w.WriteNumber("time", p.Time);
+            w.WriteNumber("volume", p.Volume);
+            w.WriteBoolean("loop", p.Loop);
+            w.WriteBoolean("paused", p.Paused);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
 
         w.WriteEndObject();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
 using App.Dump;
+using Engine.Audio;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
@@ -54,7 +55,13 @@ public class StateDumpTests
     [Fact]
     public void Dump_ShowsSceneClockStoreGameLogAndDevice()
     {
-        var rt = TestRuntime.WithScene(s => s.CreateObject("Player"));
+        var rt = TestRuntime.WithScene(s =>
+        {
+            s.CreateObject("Player");
+            s.CreateObject("Music").Add(new SoundSource { Clip = new AudioClip("Tune", new float[1000], 1000), Loop = true });
+        });
+        rt.Find("Music")!.GetComponent<SoundSource>()!.Play();
+        rt.RunFrames(6);
         rt.Clock.TimeScale = 0.4f;
         rt.Store.SetInt("Level", 3);
         rt.Store.SetFloat("Attempt1", 7.25f);
@@ -80,7 +87,13 @@ public class StateDumpTests
         Assert.Equal([("Warning", "careful"), ("Error", "broken")],
             d.GetProperty("log").EnumerateArray().Select(l => (l.GetProperty("level").GetString(), l.GetProperty("text").GetString())));
         Assert.Equal(50, d.GetProperty("vibrations")[0].GetProperty("milliseconds").GetInt32());
-        Assert.True(d.GetProperty("audio").GetProperty("paused").GetBoolean());
+        var audio = d.GetProperty("audio");
+        Assert.True(audio.GetProperty("paused").GetBoolean());
+        var playing = Assert.Single(audio.GetProperty("playing").EnumerateArray());
+        Assert.Equal(("Music", "Tune", true, true),
+            (playing.GetProperty("object").GetString(), playing.GetProperty("clip").GetString(),
+             playing.GetProperty("loop").GetBoolean(), playing.GetProperty("paused").GetBoolean()));
+        Assert.Equal(0.1f, playing.GetProperty("time").GetSingle(), 3);
     }
 
     [Fact]
