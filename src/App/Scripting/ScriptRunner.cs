@@ -156,8 +156,7 @@ public sealed class ScriptRunner
     {
         var widget = FindPressable(c.Name)
             ?? throw new ScriptException(c.Line, $"{VerbName(c.Verb)} {c.Name}: no active widget named \"{c.Name}\" accepts presses");
-        var r = widget.ScreenRect;
-        return new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        return UiSystem.ScreenPointOf(widget);
     }
 
     private IEnumerable<bool> KeyTap(Key key)

@@ -1,4 +1,3 @@
-using System.Drawing;
 using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
@@ -6,8 +5,9 @@ using Engine.UI;
 namespace Engine.Tests.Application;
 
 /// <summary>
-/// A scene for driving the program: a small clickable widget that counts its clicks in the store,
-/// an inactive and a refusing widget, a seeded random walker, and an object that appears after 2 s.
+/// A scene for driving the program: a small button on a canvas that counts its clicks in the
+/// store, an inactive and a non-interactable button, a seeded random walker, and an object that
+/// appears after 2 s.
 /// </summary>
 internal static class ProbeScene
 {
@@ -22,46 +22,68 @@ internal static class ProbeScene
 
     public static void Build(Scene s)
     {
-        s.CreateObject("Counter").Add(new ClickCounter { Rect = new RectangleF(500, 300, 10, 10) });
-        var hidden = s.CreateObject("Hidden");
-        hidden.Add(new ClickCounter { Rect = new RectangleF(0, 0, 50, 50) });
-        hidden.SetActive(false);
-        s.CreateObject("Refusing").Add(new ClickCounter { Rect = new RectangleF(0, 0, 50, 50), Accepting = false });
+        var canvas = CreateCanvas(s);
+        CreateButton(s, canvas, "Counter", new Vector2(300, 200));
+        CreateButton(s, canvas, "Hidden", new Vector2(600, 200)).Object.SetActive(false);
+        CreateButton(s, canvas, "Refusing", new Vector2(900, 200)).Interactable = false;
         s.CreateObject("Walker").AddComponent<RandomWalker>();
         s.CreateObject("Spawner").AddComponent<Spawner>();
     }
 
-    /// <summary>A minimal widget that takes the pointer itself, as the UI would route it: press and release inside its rect.</summary>
-    public sealed class ClickCounter : Widget, IUpdate
+    public static SceneObject CreateCanvas(Scene s)
     {
-        public RectangleF Rect;
-        public bool Accepting = true;
-        /// <summary>Hides the object on a press, as a start button does.</summary>
-        public bool HideOnPress;
+        var canvas = s.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        return canvas;
+    }
+
+    /// <summary>A 30x30 reference-pixel button whose bottom left corner is at <paramref name="at"/>, with a <see cref="ClickProbe"/>.</summary>
+    public static Button CreateButton(Scene s, SceneObject canvas, string name, Vector2 at, Vector2? size = null)
+    {
+        var o = s.CreateObject(name, canvas);
+        var button = o.AddComponent<Button>();
+        button.Place(UiAnchor.BottomLeft, at, size ?? new Vector2(30, 30));
+        o.AddComponent<ClickProbe>();
+        return button;
+    }
+
+    /// <summary>Counts what its button hears, and keeps the click count in the store.</summary>
+    public sealed class ClickProbe : Component
+    {
         public int Presses;
         public int Clicks;
         public readonly List<double> PressTimes = new();
         public readonly List<Vector2> PressPoints = new();
+        /// <summary>Hides the object on a press, as a start button does.</summary>
+        public bool HideOnPress;
 
-        public override bool AcceptsPresses => Accepting;
-        public override RectangleF ScreenRect => Rect;
+        private Button _button = null!;
 
-        public void OnUpdate()
+        protected internal override void OnCreate()
         {
-            var p = Input.PointerPosition;
-            bool inside = Rect.Contains(p.X, p.Y);
-            if (Input.PointerPressed && inside)
-            {
-                Presses++;
-                PressTimes.Add(Time.RealTime);
-                PressPoints.Add(p);
-                if (HideOnPress) Object.SetActive(false);
-            }
-            if (Input.PointerReleased && inside)
-            {
-                Clicks++;
-                Runtime.Store.SetInt("clicks", Runtime.Store.GetInt("clicks") + 1);
-            }
+            _button = GetComponent<Button>()!;
+            _button.Pressed += OnPressed;
+            _button.Clicked += OnClicked;
+        }
+
+        protected internal override void OnDestroy()
+        {
+            _button.Pressed -= OnPressed;
+            _button.Clicked -= OnClicked;
+        }
+
+        private void OnPressed()
+        {
+            Presses++;
+            PressTimes.Add(Time.RealTime);
+            PressPoints.Add(Input.PointerPosition);
+            if (HideOnPress) Object.SetActive(false);
+        }
+
+        private void OnClicked()
+        {
+            Clicks++;
+            Runtime.Store.SetInt("clicks", Runtime.Store.GetInt("clicks") + 1);
         }
     }
 

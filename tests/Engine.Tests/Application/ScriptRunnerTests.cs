@@ -1,8 +1,8 @@
-using System.Drawing;
 using System.Numerics;
 using App.Scripting;
 using Engine.Input;
 using Engine.Scenes;
+using Engine.UI;
 
 namespace Engine.Tests.Application;
 
@@ -34,15 +34,17 @@ public class ScriptRunnerTests
         return runner;
     }
 
-    private static (Runtime Rt, ProbeScene.ClickCounter Counter, InputRecorder Input) Probe()
+    private static (Runtime Rt, ProbeScene.ClickProbe Counter, InputRecorder Input) Probe()
     {
         var rt = TestRuntime.WithScene(s =>
         {
             ProbeScene.Build(s);
             s.CreateObject("Recorder").AddComponent<InputRecorder>();
         });
-        return (rt, rt.Find("Counter")!.GetComponent<ProbeScene.ClickCounter>()!, rt.Find("Recorder")!.GetComponent<InputRecorder>()!);
+        return (rt, rt.Find("Counter")!.GetComponent<ProbeScene.ClickProbe>()!, rt.Find("Recorder")!.GetComponent<InputRecorder>()!);
     }
+
+    private static ProbeScene.ClickProbe ProbeOf(Runtime rt, string name) => rt.Find(name)!.GetComponent<ProbeScene.ClickProbe>()!;
 
     [Fact]
     public void Tap_PressesAndReleasesAtTheWidgetsCentre_InConsecutiveFrames()
@@ -54,7 +56,11 @@ public class ScriptRunnerTests
         Assert.Null(runner.Failure);
         Assert.Equal(2, counter.Presses);
         Assert.Equal(2, counter.Clicks);
-        Assert.All(counter.PressPoints, p => Assert.Equal(new Vector2(505, 305), p));
+        // The button's centre in window pixels: 315, 215 of the reference, +Y up, scaled to 1280x720.
+        var centre = UiSystem.ScreenPointOf(counter.GetComponent<Button>()!);
+        Assert.Equal(210f, centre.X, 2);
+        Assert.Equal(720f - 215f * 720f / 1080f, centre.Y, 2);
+        Assert.All(counter.PressPoints, p => Assert.Equal(centre, p));
         // Nothing waits in between: four frames in all.
         Assert.Equal(["press", "release", "press", "release"], input.Pointer.Select(f => f.Pressed ? "press" : f.Released ? "release" : "-"));
     }
@@ -143,18 +149,38 @@ public class ScriptRunnerTests
     [Fact]
     public void Tap_GoesToTheWidgetOfThatName_ThatAcceptsPresses()
     {
-        // Two active objects share the name; only the second one's widget takes presses.
+        // Two active objects share the name; only the second one's button takes presses.
         var rt = TestRuntime.WithScene(s =>
         {
-            s.CreateObject("Twin").Add(new ProbeScene.ClickCounter { Rect = new RectangleF(0, 0, 10, 10), Accepting = false });
-            s.CreateObject("Twin").Add(new ProbeScene.ClickCounter { Rect = new RectangleF(100, 100, 10, 10) });
+            var canvas = ProbeScene.CreateCanvas(s);
+            ProbeScene.CreateButton(s, canvas, "Twin", new Vector2(100, 100)).Interactable = false;
+            ProbeScene.CreateButton(s, canvas, "Twin", new Vector2(400, 100));
         });
 
         var runner = Play(rt, "tap Twin\n");
 
         Assert.Null(runner.Failure);
-        var counters = rt.Scenes.Active.Objects.Select(o => o.GetComponent<ProbeScene.ClickCounter>()!).ToList();
-        Assert.Equal([0, 1], counters.Select(c => c.Clicks));
+        var probes = new List<ProbeScene.ClickProbe>();
+        rt.Scenes.Active.FindComponents(probes);
+        Assert.Equal([0, 1], probes.Select(p => p.Clicks));
+    }
+
+    [Fact]
+    public void Tap_IsRoutedByTheUi_SoTheWidgetOnTopTakesIt()
+    {
+        // "Cover" is drawn over "Under": a real click on Under's centre lands on Cover.
+        var rt = TestRuntime.WithScene(s =>
+        {
+            var canvas = ProbeScene.CreateCanvas(s);
+            ProbeScene.CreateButton(s, canvas, "Under", new Vector2(100, 100));
+            ProbeScene.CreateButton(s, canvas, "Cover", new Vector2(50, 50), new Vector2(200, 200));
+        });
+
+        var runner = Play(rt, "tap Under\n");
+
+        Assert.Null(runner.Failure);
+        Assert.Equal(0, ProbeOf(rt, "Under").Clicks);
+        Assert.Equal(1, ProbeOf(rt, "Cover").Clicks);
     }
 
     [Fact]
@@ -162,7 +188,8 @@ public class ScriptRunnerTests
     {
         var rt = TestRuntime.WithScene(s =>
         {
-            s.CreateObject("Start").Add(new ProbeScene.ClickCounter { Rect = new RectangleF(100, 100, 10, 10), HideOnPress = true });
+            var canvas = ProbeScene.CreateCanvas(s);
+            ProbeScene.CreateButton(s, canvas, "Start", new Vector2(100, 100)).GetComponent<ProbeScene.ClickProbe>()!.HideOnPress = true;
             s.CreateObject("Recorder").AddComponent<InputRecorder>();
         });
         var input = rt.Find("Recorder")!.GetComponent<InputRecorder>()!;
@@ -171,7 +198,8 @@ public class ScriptRunnerTests
 
         Assert.Null(runner.Failure);
         Assert.Null(rt.Find("Start"));
+        Assert.True(input.Pointer[0].Pressed);
         Assert.True(input.Pointer[1].Released);
-        Assert.Equal(new Vector2(105, 105), input.Pointer[1].Pointer);
+        Assert.Equal(input.Pointer[0].Pointer, input.Pointer[1].Pointer);
     }
 }
