@@ -87,4 +87,29 @@ public class CameraTests
         rt.Frame(TestRuntime.Frame);
         Assert.False(side.IsShaking);
     }
+
+    [Fact]
+    public void ScreenPointToRay_AndWorldToScreenPoint_AreEachOthersInverse()
+    {
+        Camera cam = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            var o = s.CreateObject("Main Camera");
+            o.Transform.Position = new Vector3(2, 3, 10);
+            o.Transform.LookAt(new Vector3(0, 1, 0));
+            cam = o.AddComponent<Camera>();
+        });
+        var target = new Vector3(0, 1, 0);
+        var p = cam.WorldToScreenPoint(target);
+        Assert.Equal(rt.ScreenWidth / 2, p.X, 0.5f); // looked-at point sits in the middle
+        Assert.Equal(rt.ScreenHeight / 2, p.Y, 0.5f);
+        Assert.Equal(Vector3.Distance(cam.Transform.Position, target), p.Z, 0.01f);
+
+        var corner = new Vector3(-3, 0.2f, 1.5f);
+        var s = cam.WorldToScreenPoint(corner);
+        var (origin, dir) = cam.ScreenPointToRay(new Vector2(s.X, s.Y));
+        var toCorner = Vector3.Normalize(corner - origin);
+        Assert.True(Vector3.Dot(dir, toCorner) > 0.99999f, $"ray {dir} misses {toCorner}");
+        Assert.True(cam.WorldToScreenPoint(cam.Transform.Position - cam.Transform.Forward).Z < 0); // behind the eye
+    }
 }
