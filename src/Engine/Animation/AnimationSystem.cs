@@ -1,18 +1,35 @@
+using Engine.Scenes;
+
 namespace Engine.Animation;
 
-/// <summary>Advances every animator: root motion in fixed steps for bodies, per frame otherwise, then IK.</summary>
+/// <summary>Advances every live animator: root motion in fixed steps for bodies, clips and the rest per frame, then IK.</summary>
 public sealed class AnimationSystem
 {
-    private readonly Runtime _runtime;
+    private static readonly Action<Animator> s_fixedStep = static a => a.FixedStep();
+    private static readonly Action<Animator> s_ikPass = static a => a.IkPass();
 
-    internal AnimationSystem(Runtime runtime) => _runtime = runtime;
+    private readonly Runtime _runtime;
+    private readonly UpdateList<Animator> _animators = new();
+    private readonly Action<Animator> _step;
+
+    internal AnimationSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _step = a => a.Step(_runtime.Clock.FrameDeltaTime);
+    }
+
+    /// <summary>Live animators.</summary>
+    public int Count => _animators.Count;
+
+    internal void Add(Animator animator) => _animators.Add(animator);
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     /// <summary>Root motion of animated objects that have a body, before the physics step.</summary>
-    internal void FixedStep() { }
+    internal void FixedStep() => _animators.ForEach(s_fixedStep);
 
     /// <summary>Clips, events and root motion of objects without a body.</summary>
-    internal void Update() { }
+    internal void Update() => _animators.ForEach(_step);
 
     /// <summary>IK pass callbacks, then the solve.</summary>
-    internal void SolveIk() { _ = _runtime; }
+    internal void SolveIk() => _animators.ForEach(s_ikPass);
 }

@@ -1,0 +1,9 @@
+namespace Engine.Animation;
+
+public enum ConditionMode
+{
+    IsTrue,
+    IsFalse,
+    Above,
+    Below,
+}

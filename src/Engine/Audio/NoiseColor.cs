@@ -1,0 +1,4 @@
+namespace Engine.Audio;
+
+/// <summary>Noise spectra: white is flat, pink falls 3 dB per octave, brown 6 dB (rumble).</summary>
+public enum NoiseColor { White, Pink, Brown }

@@ -1,0 +1,107 @@
+using Engine.Scenes;
+
+namespace Engine.Tests.Scenes;
+
+public class SceneLoadingTests
+{
+    private sealed class Marker : Component
+    {
+        public static int DestroyCount;
+        protected internal override void OnDestroy() => DestroyCount++;
+    }
+
+    private static Runtime TwoScenes()
+    {
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("First", s => s.CreateObject("InFirst").AddComponent<Marker>());
+        rt.Scenes.Register("Second", Staged);
+        return rt;
+    }
+
+    private static IEnumerable<float> Staged(Scene s)
+    {
+        for (int i = 0; i < 4; i++)
+        {
+            s.CreateObject("Part" + i);
+            yield return (i + 1) / 4f;
+        }
+    }
+
+    [Fact]
+    public void Load_ByNameInAnyCase_ReplacesSceneAtEndOfFrame()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load("first");
+        rt.Frame(0);
+        rt.Scenes.Load("SECOND");
+        Assert.NotNull(rt.Find("InFirst")); // not before the frame ends
+        rt.Frame(TestRuntime.Frame);
+        Assert.Null(rt.Find("InFirst"));
+        Assert.Equal(("Second", 1), (rt.Scenes.Active.Name, rt.Scenes.Active.BuildIndex));
+    }
+
+    [Fact]
+    public void LoadAsync_ReportsProgressBelowPointNine_ThenDoneWithNewScene()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load(0);
+        rt.Frame(0);
+        var op = rt.Scenes.LoadAsync("Second");
+        var seen = new List<float>();
+        while (!op.IsDone && seen.Count < 100)
+        {
+            rt.Frame(TestRuntime.Frame);
+            if (!op.IsDone) seen.Add(op.Progress);
+        }
+        Assert.True(op.IsDone);
+        Assert.True(seen.Count >= 3, "the load should span several frames");
+        Assert.All(seen.SkipLast(1), p => Assert.True(p < 0.9f));
+        Assert.Equal(seen.OrderBy(p => p), seen);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal("Second", rt.Scenes.Active.Name);
+        Assert.NotNull(rt.Find("Part3"));
+        Assert.Null(rt.Find("InFirst"));
+    }
+
+    [Fact]
+    public void Reload_RebuildsActiveSceneByBuildIndex()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load("First");
+        rt.Frame(0);
+        var before = rt.Find("InFirst");
+        Marker.DestroyCount = 0;
+        rt.Scenes.Reload();
+        rt.Frame(0);
+        var after = rt.Find("InFirst");
+        Assert.NotNull(after);
+        Assert.NotSame(before, after);
+        Assert.Equal(1, Marker.DestroyCount);
+    }
+
+    [Fact]
+    public void KeptAliveObject_SurvivesLoads_WithItsChildren()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load("First");
+        rt.Frame(0);
+        var keeper = rt.Scenes.Active.CreateObject("Keeper");
+        rt.Scenes.Active.CreateObject("Child", keeper);
+        keeper.KeepAlive();
+        rt.Scenes.Load("Second");
+        rt.Frame(0);
+        rt.Scenes.Load("First");
+        rt.Frame(0);
+        Assert.Same(keeper, rt.Find("Keeper"));
+        Assert.NotNull(keeper.FindChild("Child"));
+        Assert.False(keeper.IsDestroyed);
+    }
+
+    [Fact]
+    public void UnknownScene_Throws()
+    {
+        var rt = TwoScenes();
+        Assert.Throws<ArgumentException>(() => rt.Scenes.Load("Nope"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => rt.Scenes.Load(7));
+    }
+}
