@@ -10,13 +10,14 @@ public static class Program
 
     /// <summary>Runs the program in this process as from the command line and returns its exit status.</summary>
     public static int Run(string[] args, TextWriter? output = null, TextWriter? error = null) =>
-        Run(args, output, error, AppScenes.Register);
+        Run(args, output, error, null);
 
-    /// <summary>As <see cref="Run(string[], TextWriter?, TextWriter?)"/>, with other scenes (tests).</summary>
-    public static int Run(string[] args, TextWriter? output, TextWriter? error, Func<Runtime, string> registerScenes)
+    /// <summary>As <see cref="Run(string[], TextWriter?, TextWriter?)"/>, with other scenes (tests); null plays the program's own.</summary>
+    public static int Run(string[] args, TextWriter? output, TextWriter? error, Func<Runtime, string>? registerScenes)
     {
         output ??= Console.Out;
         error ??= Console.Error;
-        return new AppCommandLine().Invoke(args, output, error, options => AppSession.Run(options, output, error, registerScenes));
+        return new AppCommandLine().Invoke(args, output, error,
+            options => AppSession.Run(options, output, error, registerScenes ?? (rt => AppScenes.Register(rt, options))));
     }
 }

@@ -3,6 +3,8 @@ using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Reflection;
+using Ads;
+using Game;
 
 namespace App.Cli;
 
@@ -63,11 +65,37 @@ public sealed class AppCommandLine
         HelpName = "FILE",
     };
 
+    public readonly Option<bool> Demo = new("--demo")
+    {
+        Description = "Play the engine's demo scene instead of the game.",
+    };
+
+    public readonly Option<int?> StartLevel = new("--start-level")
+    {
+        Description = $"Start straight in the gameplay scene at level N (1 to {GameSetup.LevelCount}), from its first attempt, as continuing a career would.",
+        HelpName = "N",
+        CustomParser = ParseInt,
+    };
+
+    public readonly Option<int?> Athlete = new("--athlete")
+    {
+        Description = $"With --start-level: play as athlete A (1 to {GameSetup.AthleteCount}) [default: the saved one].",
+        HelpName = "A",
+        CustomParser = ParseInt,
+    };
+
+    public readonly Option<ConsentOverride> Consent = new("--consent")
+    {
+        Description = "Force the ad consent answer for this run: not-required, required, obtained or error.",
+        HelpName = "ANSWER",
+        CustomParser = ParseConsent,
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent,
         };
 
         Script.AcceptExistingOnly();
@@ -79,6 +107,9 @@ public sealed class AppCommandLine
         {
             if (r.GetValue(Headless) && r.GetValue(Screenshot) != null)
                 r.AddError($"{Screenshot.Name} needs a window; it cannot be used with {Headless.Name}.");
+            if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
+            if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
+                r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
         });
 
         foreach (var option in Root.Options)
@@ -116,7 +147,45 @@ public sealed class AppCommandLine
         MaxSeconds = r.GetValue(MaxSeconds),
         Offline = r.GetValue(Offline),
         ScreenshotPath = r.GetValue(Screenshot),
+        Demo = r.GetValue(Demo),
+        Game = GameOptionsOf(r.CommandResult),
     };
+
+    private GameOptions GameOptionsOf(SymbolResult r) => new()
+    {
+        StartLevel = r.GetValue(StartLevel),
+        Athlete = r.GetValue(Athlete),
+        Offline = r.GetValue(Offline),
+        Consent = r.GetValue(Consent),
+    };
+
+    /// <summary>The game's options, unless one of them did not parse (it reports its own error then).</summary>
+    private bool TryGameOptions(SymbolResult r, out GameOptions options)
+    {
+        try
+        {
+            options = GameOptionsOf(r);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            options = new GameOptions();
+            return false;
+        }
+    }
+
+    private static ConsentOverride ParseConsent(ArgumentResult r)
+    {
+        switch (r.Tokens[0].Value)
+        {
+            case "not-required": return ConsentOverride.NotRequired;
+            case "required": return ConsentOverride.Required;
+            case "obtained": return ConsentOverride.Obtained;
+            case "error": return ConsentOverride.Error;
+        }
+        r.AddError($"{OptionName(r)} needs not-required, required, obtained or error, not '{r.Tokens[0].Value}'.");
+        return ConsentOverride.None;
+    }
 
     private static int? ParseInt(ArgumentResult r)
     {

@@ -19,6 +19,10 @@ public sealed record AppOptions
     public bool Offline { get; init; }
     /// <summary>Window mode: the last frame is saved here at exit.</summary>
     public string? ScreenshotPath { get; init; }
+    /// <summary>Plays the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+    /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
+    public Game.GameOptions Game { get; init; } = new();
 
     /// <summary>The time limit in force: --max-seconds, or the headless default.</summary>
     public float? TimeLimit => MaxSeconds ?? (Headless ? DefaultHeadlessMaxSeconds : null);
