@@ -217,7 +217,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 else Culled++;
                 continue;
             }
-            bool casts = r.CastShadows && !mat.Unlit;
+            bool casts = r.CastShadows;
             if (!seen && !(shadows && casts && GlMath.SphereInFrustum(lightVP, c, radius))) { Culled++; continue; }
             Batch(mesh, mat, casts).Worlds.Add(w);
         }
