@@ -206,7 +206,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh) continue;
+            if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
             var mat = r.Material ?? _fallback;
             var w = r.Transform.WorldMatrix;
             GlMath.WorldSphere(w, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
@@ -217,7 +217,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 else Culled++;
                 continue;
             }
-            bool casts = r.CastShadows && !mat.Unlit;
+            bool casts = r.CastShadows;
             if (!seen && !(shadows && casts && GlMath.SphereInFrustum(lightVP, c, radius))) { Culled++; continue; }
             Batch(mesh, mat, casts).Worlds.Add(w);
         }

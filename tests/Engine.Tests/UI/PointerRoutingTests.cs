@@ -87,11 +87,13 @@ public class PointerRoutingTests
     }
 
     [Fact]
-    public void PointerOffEveryWidget_IsNotOverUi()
+    public void PointerOffEveryWidget_IsNotOverUi_WhateverTheKeyedButtonsAre()
     {
         var rig = new UiRig();
-        rig.AddButton("Button", new List<string>());
+        rig.AddButton("Button", new List<string>()).Key = Engine.Input.Key.Space;
         rig.MoveTo(new Vector2(5, 5));
         Assert.False(rig.Runtime.Ui.PointerOverUi);
+        rig.MoveTo(new Vector2(640, 360));
+        Assert.True(rig.Runtime.Ui.PointerOverUi);
     }
 }

@@ -73,4 +73,14 @@ internal sealed class Screenshot
             if (MathF.Abs(c.R - color.R) <= tolerance && MathF.Abs(c.G - color.G) <= tolerance && MathF.Abs(c.B - color.B) <= tolerance) n++;
         return n / (float)_pixels.Length;
     }
+
+    /// <summary>Share of the pixels in rows <paramref name="fromRow"/>..<paramref name="toRow"/> that pass <paramref name="test"/>.</summary>
+    public float ShareWhere(int fromRow, int toRow, Func<Color, bool> test)
+    {
+        int n = 0, all = 0;
+        for (int y = Math.Max(0, fromRow); y < Math.Min(Height, toRow); y++)
+            for (int x = 0; x < Width; x++, all++)
+                if (test(At(x, y))) n++;
+        return all == 0 ? 0 : n / (float)all;
+    }
 }

@@ -47,18 +47,39 @@ public class WindowRenderTests : IDisposable
         Assert.Equal(720, shot.Height);
         Assert.True(shot.BrightnessSpread() > 0.08f, "the picture is nearly flat");
 
-        // Sky between the header and the buttons: blue above the horizon.
-        var sky = shot.Around(1000, 180, 4);
-        Assert.True(sky.B > sky.R + 0.1f && sky.B > 0.5f, $"no sky at the top: {sky}");
-        // Grass in front of the camera: green wins.
-        var grass = shot.Around(1100, 690, 4);
-        Assert.True(grass.G > grass.R + 0.1f && grass.G > grass.B + 0.1f, $"no grass at the bottom: {grass}");
+        // The sky's horizon colour (which the fog shares) in the upper half, grass in the lower.
+        var horizon = rt.Find("Environment")!.GetComponent<Sky>()!.Horizon;
+        float sky = shot.ShareWhere(0, 360, c => MathF.Abs(c.R - horizon.R) < 0.06f && MathF.Abs(c.G - horizon.G) < 0.06f && MathF.Abs(c.B - horizon.B) < 0.06f);
+        Assert.True(sky > 0.005f, $"hardly any sky: {sky:P1}");
+        float grass = shot.ShareWhere(450, 720, c => c.G > c.R + 0.1f && c.G > c.B + 0.1f);
+        Assert.True(grass > 0.25f, $"hardly any grass: {grass:P1}");
         // The big button in the theme's orange, and the navy header panel.
         var button = UiSystem.ScreenPointOf(rt.Find("BtnPress")!.GetComponent<Button>()!);
         var face = shot.Around(button.X + 80, button.Y + 20, 2);
         Assert.True(MathF.Abs(face.R - Theme.Primary.R) < 0.12f && MathF.Abs(face.G - Theme.Primary.G) < 0.12f && MathF.Abs(face.B - Theme.Primary.B) < 0.12f, $"the button is not orange: {face}");
         Assert.True(shot.ShareNear(Theme.PanelFill, 0.08f) > 0.01f, "no theme panels on screen");
         Assert.True(host.Stats.MeshDraws > 0 && host.Stats.ShadowDraws > 0 && host.Stats.Widgets > 10, host.Stats.ToString());
+    }
+
+    [WindowFact]
+    public void Sky_IsAGradient_FromTheHorizonUpToTheZenith()
+    {
+        Sky sky = null!;
+        using var rt = RuntimeWith(s =>
+        {
+            var cam = s.CreateObject("Main Camera");
+            cam.Transform.Rotation = Transform.FromEuler(new Vector3(25, 0, 0)); // looking up from the horizon
+            cam.AddComponent<Camera>().FieldOfView = 50;
+            sky = s.CreateObject("Sky").AddComponent<Sky>();
+        });
+        using var host = new WindowHost(rt, new WindowOptions(640, 480, "Sky test"));
+        var shot = Screenshot.Load(Shoot(host, rt, "sky", 3));
+        var low = shot.Around(320, 470, 3);
+        var high = shot.Around(320, 10, 3);
+        Assert.True(MathF.Abs(low.R - sky.Horizon.R) < 0.08f, $"the bottom edge should be near the horizon colour: {low}");
+        Assert.True(high.R < low.R - 0.15f && high.B > high.R + 0.3f, $"the top should be a deeper blue: {high} over {low}");
+        for (int y = 40; y < 480; y += 40)
+            Assert.True(shot.At(320, y).R >= shot.At(320, y - 40).R - 0.01f, $"the sky gets paler toward the horizon (row {y})");
     }
 
     /// <summary>A box on a plane seen from above, lit from straight above a little aslant.</summary>
