@@ -26,7 +26,7 @@ public sealed record RuntimeOptions
 /// <summary>
 /// The engine: clock, input, scenes, store and the systems, and the order of one frame:
 /// starts, input and UI events, fixed steps (fixed updates, body root motion, physics, contact
-/// events), updates, due timed calls and sequences, animation and tweens, late updates, IK,
+/// events), updates, due timed calls and sequences, animation and tweens, particles, late updates, IK,
 /// drawing, end-of-frame sequences, the store's save, a pending scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -56,6 +56,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenSystem(this);
+        Particles = new ParticleSystems(this);
         ScreenWidth = options.WindowWidth;
         ScreenHeight = options.WindowHeight;
     }
@@ -73,6 +74,7 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AnimationSystem Animation { get; }
     public TweenSystem Tweens { get; }
+    public ParticleSystems Particles { get; }
     public bool Headless => Options.Headless;
 
     /// <summary>Window size in pixels; the UI scales from its reference size to this.</summary>
@@ -132,6 +134,7 @@ public sealed class Runtime : IDisposable
         Scheduler.RunSequences(endOfFrame: false);
         Animation.Update();
         Tweens.Update();
+        Particles.Update();
         _lateUpdates.ForEach(s_lateUpdate);
         Animation.SolveIk();
         Audio.Update();
