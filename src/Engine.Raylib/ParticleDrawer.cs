@@ -23,7 +23,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     private readonly Dictionary<ParticleSystem, ParticleMesh> _meshes = new();
     private readonly List<ParticleSystem> _idle = new();
     private readonly List<(float Distance, ParticleSystem System)> _order = new();
-    private readonly FarthestFirst _farthestFirst = new();
     private float[] _depths = new float[64];
     private int[] _sorted = new int[64];
 
@@ -38,7 +37,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Draws = 0;
         Gather(systems.Live, viewProj, lighting.Eye);
         if (_order.Count == 0) return;
-        _order.Sort(_farthestFirst);
+        FarthestFirst(_order);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -166,9 +165,16 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     private static float SquareAlpha(float u, float v, float r) =>
         Math.Clamp((1 - MathF.Max(MathF.Abs(u), MathF.Abs(v))) * 32f, 0, 1);
 
-    private sealed class FarthestFirst : IComparer<(float Distance, ParticleSystem System)>
+    // An insertion sort: the systems on screen are few, and List.Sort with a comparer allocates a delegate every call.
+    private static void FarthestFirst(List<(float Distance, ParticleSystem System)> order)
     {
-        public int Compare((float Distance, ParticleSystem System) a, (float Distance, ParticleSystem System) b) => b.Distance.CompareTo(a.Distance);
+        for (int i = 1; i < order.Count; i++)
+        {
+            var item = order[i];
+            int j = i - 1;
+            for (; j >= 0 && order[j].Distance < item.Distance; j--) order[j + 1] = order[j];
+            order[j + 1] = item;
+        }
     }
 
     public void Dispose()
