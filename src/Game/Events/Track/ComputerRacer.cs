@@ -9,9 +9,6 @@ namespace Game.Events.Track;
 /// </summary>
 public abstract class ComputerRacer : Component
 {
-    /// <summary>Seconds from the level's load to the start, matching the countdown.</summary>
-    public const float StartDelay = 6f;
-
     /// <summary>The drawn speed, the value of "Speed" while running.</summary>
     public float speed;
     /// <summary>The finishing place, written by the finish line.</summary>
@@ -29,7 +26,7 @@ public abstract class ComputerRacer : Component
         anim = GetComponent<Animator>() ?? throw new InvalidOperationException($"{this} needs an Animator on its object.");
         anim.Play(RaceNames.StartPose);
         speed = Random.Range(MinSpeed, MaxSpeed);
-        Schedule(IncreaseSpeed, StartDelay);
+        Schedule(IncreaseSpeed, RaceStart.StartDelay);
     }
 
     /// <summary>Starts running at the drawn speed.</summary>

@@ -1,7 +1,6 @@
 using Engine.Animation;
 using Engine.Physics;
 using Engine.Scenes;
-using Engine.UI;
 using Game.Core;
 
 namespace Game.Events.Track;
@@ -27,10 +26,8 @@ public abstract class FinishLine : Component
 
     protected FinishLine(int contestants) => totalContestants = contestants;
 
-    /// <summary>The race's control canvas, switched off when the player crosses.</summary>
-    protected abstract Canvas ControlCanvas { get; }
-    /// <summary>Shown when the player crosses first.</summary>
-    protected abstract SceneObject Confetti { get; }
+    /// <summary>The race whose control canvas goes off when the player crosses, and whose confetti marks a win.</summary>
+    protected abstract RaceStart Start { get; }
 
     /// <summary>What else the player's crossing does, before the canvas goes.</summary>
     protected abstract void PlayerArrived();
@@ -51,9 +48,10 @@ public abstract class FinishLine : Component
         if (player)
         {
             PlayerArrived();
-            ControlCanvas.Enabled = false;
+            var race = Start;
+            race.canvas.Enabled = false;
             if (GameManager.Instance.isVibrate) Runtime.Device.Vibrate();
-            if (place == 1) Confetti.SetActive(true);
+            if (place == 1) race.confetti.SetActive(true);
             StopPlayer(racer, place);
         }
         else

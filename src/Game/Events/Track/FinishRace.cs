@@ -1,5 +1,4 @@
 using Engine.Scenes;
-using Engine.UI;
 using Game.Core;
 
 namespace Game.Events.Track;
@@ -14,8 +13,7 @@ public sealed class FinishRace : FinishLine
 
     public FinishRace() : base(DefaultContestants) { }
 
-    protected override Canvas ControlCanvas => Race.Static!.canvas;
-    protected override SceneObject Confetti => Race.Static!.confetti;
+    protected override RaceStart Start => Race.Static!;
 
     protected override void PlayerArrived() => GameManager.Instance.isReached = true;
 

@@ -1,5 +1,4 @@
 using Engine.Scenes;
-using Engine.UI;
 using Game.Core;
 
 namespace Game.Events.Track;
@@ -11,8 +10,7 @@ public sealed class FinishRaceSwimming : FinishLine
 
     public FinishRaceSwimming() : base(DefaultContestants) { }
 
-    protected override Canvas ControlCanvas => Swimming.Static!.canvas;
-    protected override SceneObject Confetti => Swimming.Static!.confetti;
+    protected override RaceStart Start => Swimming.Static!;
 
     protected override void PlayerArrived() => GamePlayScript.Static!.pause!.SetActive(false);
 

@@ -1,32 +1,19 @@
-using Engine.Scenes;
 using Engine.UI;
 
 namespace Game.Events.Track;
 
-/// <summary>
-/// The sprint's (and the hurdles') race: 6 s after the level opens it shows the run button, the
-/// speed meter and the hint, and starts the race clock.
-/// </summary>
-public sealed class Race : Component
+/// <summary>The sprint's (and the hurdles') race: one run button.</summary>
+public sealed class Race : RaceStart
 {
-    public const float StartDelay = 6f;
-
     public static Race? Static;
 
-    /// <summary>The control canvas (run button, meter, hint); the finish line switches it off.</summary>
-    public Canvas canvas = null!;
     /// <summary>Hidden and not interactable until the run is enabled.</summary>
     public Button run = null!;
-    /// <summary>Shown when the player wins the race.</summary>
-    public SceneObject confetti = null!;
-    /// <summary>The speed meter's object.</summary>
-    public SceneObject slider = null!;
-    public SceneObject hint = null!;
 
     protected override void OnStart()
     {
         Static = this;
-        Schedule(EnableRun, StartDelay);
+        base.OnStart();
     }
 
     protected override void OnDestroy()
@@ -34,12 +21,9 @@ public sealed class Race : Component
         if (Static == this) Static = null;
     }
 
-    public void EnableRun()
+    protected override void ShowControls()
     {
         run.Object.SetActive(true);
         run.Interactable = true;
-        slider.SetActive(true);
-        hint.SetActive(true);
-        TimeHandler.Static!.startTime = true;
     }
 }

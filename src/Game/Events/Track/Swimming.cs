@@ -1,32 +1,20 @@
-using Engine.Scenes;
 using Engine.UI;
 
 namespace Game.Events.Track;
 
-/// <summary>
-/// The swimming race: 6 s after the level opens it shows the right-hand stroke button (the
-/// strokes then swap the two), the speed meter and the hint, and starts the race clock.
-/// </summary>
-public sealed class Swimming : Component
+/// <summary>The swimming race: two stroke buttons, the right one shown first; the strokes then swap them.</summary>
+public sealed class Swimming : RaceStart
 {
-    public const float StartDelay = 6f;
-
     public static Swimming? Static;
 
-    /// <summary>The control canvas (stroke buttons, meter, hint); the finish line switches it off.</summary>
-    public Canvas canvas = null!;
+    /// <summary>Both hidden and not interactable until the run is enabled.</summary>
     public Button runLeft = null!;
     public Button runRight = null!;
-    /// <summary>Shown when the player wins the race.</summary>
-    public SceneObject confetti = null!;
-    /// <summary>The speed meter's object.</summary>
-    public SceneObject slider = null!;
-    public SceneObject hint = null!;
 
     protected override void OnStart()
     {
         Static = this;
-        Schedule(EnableRun, StartDelay);
+        base.OnStart();
     }
 
     protected override void OnDestroy()
@@ -34,13 +22,10 @@ public sealed class Swimming : Component
         if (Static == this) Static = null;
     }
 
-    public void EnableRun()
+    protected override void ShowControls()
     {
         runRight.Object.SetActive(true);
         runRight.Interactable = true;
         runLeft.Interactable = true;
-        slider.SetActive(true);
-        hint.SetActive(true);
-        TimeHandler.Static!.startTime = true;
     }
 }
