@@ -1,7 +1,31 @@
+using System.Numerics;
+using Engine.Rendering;
+
 namespace Engine.UI;
 
-/// <summary>A line or block of text.</summary>
+/// <summary>A line or block of text, wrapped to its rectangle's width.</summary>
 public class Text : Widget
 {
     public string Value = "";
+    /// <summary>Height of a line in reference pixels.</summary>
+    public float FontSize = 36f;
+    public TextAlign Align = TextAlign.Center;
+    public Color Color = Color.White;
+    public bool Bold;
+    /// <summary>Breaks lines at spaces to fit the width; newlines always break.</summary>
+    public bool Wrap = true;
+    /// <summary>Shrinks the font until the text fits its rectangle.</summary>
+    public bool ShrinkToFit;
+    /// <summary>Outline width in reference pixels, for text over busy backgrounds; 0 draws none.</summary>
+    public float Outline;
+    public Color OutlineColor = Color.FromBytes(0, 0, 0, 200);
+    /// <summary>A drop shadow under the text.</summary>
+    public bool Shadow;
+    public Color ShadowColor = Color.FromBytes(0, 0, 0, 140);
+    /// <summary>Shadow offset in reference pixels, +Y up.</summary>
+    public Vector2 ShadowOffset = new(2, -3);
+
+    public Text() => RaycastTarget = false;
+
+    public override string ToString() => $"Text '{Value}' on '{Object?.Name}'";
 }

@@ -103,7 +103,8 @@ public class RootMotionTests
 
         var expected = a.Root.Transform.Forward * 2f + new Vector3(0, vertical, 0);
         Assert.Equal(expected.X, body.Velocity.X, 4);
-        Assert.Equal(expected.Y, body.Velocity.Y, 4);
+        // The physics step that follows adds a step of gravity to a dynamic body.
+        Assert.Equal(expected.Y + (kinematic ? 0f : body.Scene.Physics.Gravity.Y * 0.02f), body.Velocity.Y, 4);
         Assert.Equal(expected.Z, body.Velocity.Z, 4);
 
         a.Animator.ApplyRootMotion = false;
@@ -121,11 +122,11 @@ public class RootMotionTests
 
         a.Runtime.RunSeconds(0.25f);
 
-        Assert.Equal(2f, body.Velocity.Y, 1);    // 1 m in 0.5 s
+        Assert.Equal(2f, a.Animator.RootVelocity.Y, 1);    // 1 m in 0.5 s; the body's own velocity also has gravity in it
         Assert.Equal(4f, -body.Velocity.Z, 3);
     }
 
-    [Fact(Skip = "Needs bodies simulated by the physics world, which has not landed yet")]
+    [Fact]
     public void WithBody_TwoMetresPerSecondForOneSecond_MovesTheBodyTwoMetres_ThenStopsWhenOff()
     {
         Body body = null!;

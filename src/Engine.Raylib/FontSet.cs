@@ -1,0 +1,79 @@
+namespace Engine.Raylib;
+
+/// <summary>
+/// The UI's fonts: a clear sans found on the machine (DejaVu Sans, Liberation Sans, Noto Sans),
+/// regular and bold, each at a normal and a large atlas size; raylib's own font where none is found.
+/// </summary>
+internal sealed class FontSet : IDisposable
+{
+    private const int NormalSize = 64, LargeSize = 160;
+
+    private static readonly string[] s_regular =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "C:/Windows/Fonts/segoeui.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+    };
+
+    private static readonly string[] s_bold =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf",
+        "C:/Windows/Fonts/segoeuib.ttf",
+        "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
+    };
+
+    private readonly FontFace _regular, _bold, _regularLarge, _boldLarge;
+
+    public FontSet(Log log)
+    {
+        string? regular = FirstExisting(s_regular), bold = FirstExisting(s_bold) ?? regular;
+        if (regular == null) log.Warning("No TTF font found; the UI uses raylib's built-in font.");
+        var all = Codepoints(full: true);
+        var ascii = Codepoints(full: false);
+        _regular = FontFace.Load(regular, NormalSize, all);
+        _bold = FontFace.Load(bold, NormalSize, all);
+        _regularLarge = FontFace.Load(regular, LargeSize, ascii);
+        _boldLarge = FontFace.Load(bold, LargeSize, ascii);
+    }
+
+    /// <summary>The face to draw <paramref name="pixels"/>-tall text with.</summary>
+    public FontFace Face(bool bold, float pixels) => pixels > NormalSize * 1.25f
+        ? (bold ? _boldLarge : _regularLarge)
+        : (bold ? _bold : _regular);
+
+    private static string? FirstExisting(string[] paths)
+    {
+        foreach (var p in paths)
+            if (File.Exists(p)) return p;
+        return null;
+    }
+
+    private static int[] Codepoints(bool full)
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++) list.Add(c);
+        if (full)
+        {
+            for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A: athletes' names
+            list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
+                0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2717, 0x266A });
+        }
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        _regular.Dispose();
+        _bold.Dispose();
+        _regularLarge.Dispose();
+        _boldLarge.Dispose();
+    }
+}

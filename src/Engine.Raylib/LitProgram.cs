@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using EMaterial = Engine.Rendering.Material;
+using RMaterial = Raylib_cs.Material;
+
+namespace Engine.Raylib;
+
+/// <summary>The compiled lit shader with its uniform locations and a raylib material to draw with.</summary>
+internal sealed unsafe class LitProgram : IDisposable
+{
+    private readonly int _lightVP, _uvTransform, _normalOffset, _shadowMap, _sunDir, _sunColor, _skyAmbient,
+        _groundAmbient, _viewPos, _fogColor, _fogRange, _unlit, _gloss, _shadowStrength, _shadowTexel, _shadowsOn;
+    private float _lastUnlit, _lastGloss;
+    private Vector4 _lastUv;
+
+    public LitProgram()
+    {
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        if (!Raylib_cs.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (is OpenGL 3.3 available?).");
+        _lightVP = Loc("lightVP");
+        _uvTransform = Loc("uvTransform");
+        _normalOffset = Loc("shadowNormalOffset");
+        _shadowMap = Loc("shadowMap");
+        _sunDir = Loc("sunDir");
+        _sunColor = Loc("sunColor");
+        _skyAmbient = Loc("skyAmbient");
+        _groundAmbient = Loc("groundAmbient");
+        _viewPos = Loc("viewPos");
+        _fogColor = Loc("fogColor");
+        _fogRange = Loc("fogRange");
+        _unlit = Loc("unlit");
+        _gloss = Loc("gloss");
+        _shadowStrength = Loc("shadowStrength");
+        _shadowTexel = Loc("shadowTexel");
+        _shadowsOn = Loc("shadowsOn");
+        Material = Raylib_cs.Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public Shader Shader;
+    public RMaterial Material;
+
+    private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
+
+    /// <summary>What stays the same for every surface of a frame: light, fog, eye and the shadow map.</summary>
+    public void SetFrame(in FrameLighting f)
+    {
+        SetVec3(_sunDir, f.SunDirection);
+        SetVec3(_sunColor, f.SunColor);
+        SetVec3(_skyAmbient, f.SkyAmbient);
+        SetVec3(_groundAmbient, f.GroundAmbient);
+        SetVec3(_viewPos, f.Eye);
+        SetVec3(_fogColor, f.FogColor);
+        SetVec2(_fogRange, f.FogRange);
+        SetFloat(_shadowStrength, f.ShadowStrength);
+        SetFloat(_shadowTexel, f.ShadowTexel);
+        SetFloat(_shadowsOn, f.Shadows ? 1f : 0f);
+        SetFloat(_normalOffset, f.NormalOffset);
+        int slot = f.ShadowSlot;
+        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, &slot, ShaderUniformDataType.Int);
+        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, GlMath.ToRaylib(f.LightViewProjection));
+        _lastUnlit = _lastGloss = -1;
+        _lastUv = new Vector4(-1);
+    }
+
+    /// <summary>Points the material at an engine material's colour and texture and sets its switches.</summary>
+    public void SetMaterial(EMaterial mat, Texture2D texture)
+    {
+        float unlit = mat.Unlit ? 1f : 0f;
+        if (unlit != _lastUnlit) { SetFloat(_unlit, unlit); _lastUnlit = unlit; }
+        float gloss = Math.Clamp(mat.Glossiness, 0f, 1f);
+        if (gloss != _lastGloss) { SetFloat(_gloss, gloss); _lastGloss = gloss; }
+        var uv = new Vector4(mat.TextureScale.X, mat.TextureScale.Y, mat.TextureOffset.X, mat.TextureOffset.Y);
+        if (uv != _lastUv)
+        {
+            Raylib_cs.Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
+            _lastUv = uv;
+        }
+        Material.Maps[0].Color = RaylibColor.Of(mat.Color);
+        Material.Maps[0].Texture = texture;
+    }
+
+    private void SetFloat(int loc, float v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    private void SetVec2(int loc, Vector2 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+    private void SetVec3(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+
+    public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,88 @@
+using Engine.Rendering;
+using Raylib_cs;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws a frame of the runtime into the window: the 3D scene from the shown camera, the UI on
+/// top, then (when asked) a screenshot of the finished picture before the buffers swap.
+/// </summary>
+internal sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly SceneDrawer _scene;
+    private readonly FontSet _fonts;
+    private readonly SpriteBaker _sprites;
+    private readonly UiDrawer _ui;
+    private readonly Log _log;
+    private string? _screenshotPath;
+    private long _frame;
+
+    public RaylibRenderer(Log log)
+    {
+        _log = log;
+        _scene = new SceneDrawer();
+        _fonts = new FontSet(log);
+        _sprites = new SpriteBaker(_fonts);
+        _ui = new UiDrawer(_fonts, _sprites);
+    }
+
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>Colour the window shows where no camera is live.</summary>
+    public Raylib_cs.Color Backdrop = new(28, 32, 40, 255);
+
+    public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    public void Render(Runtime runtime)
+    {
+        _frame++;
+        int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        var items = runtime.Ui.BuildDrawList();
+        _ui.Prepare(items, _frame);
+        _sprites.Evict(_frame);
+
+        Raylib_cs.Raylib.BeginDrawing();
+        var world = RenderWorld.Of(runtime);
+        var camera = world.DrawingCamera;
+        Raylib_cs.Raylib.ClearBackground(camera != null ? RaylibColor.Of(camera.ClearColor) : Backdrop);
+        if (camera != null) _scene.Draw(world, camera, w, h, _frame);
+        _ui.Draw(items, w, h);
+        if (camera != null) _scene.FinishFrame();
+        Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
+            camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads);
+
+        if (_screenshotPath != null)
+        {
+            string path = _screenshotPath;
+            _screenshotPath = null;
+            SaveScreenshot(path);
+        }
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            bool ok = Raylib_cs.Raylib.ExportImage(image, path);
+            Raylib_cs.Raylib.UnloadImage(image);
+            if (ok) _log.Info($"Screenshot saved to {path}");
+            else _log.Error($"Could not save the screenshot to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Could not save the screenshot to {path}: {e.Message}");
+        }
+    }
+
+    public void Dispose()
+    {
+        _sprites.Dispose();
+        _fonts.Dispose();
+        _scene.Dispose();
+    }
+}

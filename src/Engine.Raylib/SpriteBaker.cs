@@ -1,0 +1,166 @@
+using System.Numerics;
+using Engine.Rendering;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Paints code-drawn sprites into textures, once each: at twice their size and mipmapped, so
+/// their edges come out smooth when drawn smaller. The texture holds premultiplied colour and,
+/// being a render target, is stored bottom row first.
+/// </summary>
+internal sealed unsafe class SpriteBaker : IDisposable
+{
+    private const int Oversample = 2;
+    private const int EvictAfterFrames = 900;
+
+    private sealed class Entry
+    {
+        public RenderTexture2D Target;
+        public int Version;
+        public long LastUsed;
+    }
+
+    private readonly Dictionary<Sprite, Entry> _entries = new();
+    private readonly List<Sprite> _stale = new();
+    private readonly FontSet _fonts;
+    private readonly TextRun _run = new();
+
+    public SpriteBaker(FontSet fonts) => _fonts = fonts;
+
+    public int Bakes { get; private set; }
+
+    /// <summary>Bakes the sprite if it is new or changed; call outside any other render target.</summary>
+    public void Prepare(Sprite sprite, long frame)
+    {
+        if (_entries.TryGetValue(sprite, out var e))
+        {
+            e.LastUsed = frame;
+            if (e.Version == sprite.Version) return;
+            Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
+        }
+        else
+        {
+            e = new Entry();
+            _entries.Add(sprite, e);
+        }
+        e.Target = Bake(sprite);
+        e.Version = sprite.Version;
+        e.LastUsed = frame;
+    }
+
+    /// <summary>The baked texture; <see cref="Prepare"/> must have run this frame.</summary>
+    public Texture2D Get(Sprite sprite) => _entries.TryGetValue(sprite, out var e) ? e.Target.Texture : default;
+
+    private RenderTexture2D Bake(Sprite sprite)
+    {
+        Bakes++;
+        int w = Math.Min(2048, sprite.Width * Oversample), h = Math.Min(2048, sprite.Height * Oversample);
+        float sx = w / (float)sprite.Width, sy = h / (float)sprite.Height;
+        var target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
+        Raylib_cs.Raylib.BeginTextureMode(target);
+        Raylib_cs.Raylib.ClearBackground(new RColor(0, 0, 0, 0));
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.PushMatrix();
+        Rlgl.Scalef(sx, sy, 1);
+        foreach (var s in sprite.Shapes) Paint(s);
+        Rlgl.PopMatrix();
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndBlendMode();
+        Raylib_cs.Raylib.EndTextureMode();
+        var tex = target.Texture;
+        Raylib_cs.Raylib.GenTextureMipmaps(&tex);
+        target.Texture = tex;
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        return target;
+    }
+
+    private void Paint(in SpriteShape s)
+    {
+        var c = RaylibColor.Premultiplied(s.Color);
+        switch (s.Kind)
+        {
+            case SpriteShapeKind.Rect:
+                Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(s.A.X, s.A.Y, s.B.X, s.B.Y), c);
+                break;
+            case SpriteShapeKind.RoundedRect:
+                float shortSide = MathF.Min(s.B.X, s.B.Y);
+                float roundness = shortSide > 0 ? Math.Clamp(2 * s.Radius / shortSide, 0f, 1f) : 0f;
+                Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(s.A.X, s.A.Y, s.B.X, s.B.Y), roundness, 16, c);
+                break;
+            case SpriteShapeKind.Circle:
+                Raylib_cs.Raylib.DrawCircleSector(s.A, s.Radius, 0, 360, 72, c);
+                break;
+            case SpriteShapeKind.Ring:
+                Raylib_cs.Raylib.DrawRing(s.A, MathF.Max(0, s.Radius - s.Thickness), s.Radius, s.StartAngle, s.EndAngle, 72, c);
+                break;
+            case SpriteShapeKind.Polygon:
+                PaintPolygon(s.Points!, c);
+                break;
+            case SpriteShapeKind.Line:
+                Raylib_cs.Raylib.DrawLineEx(s.A, s.B, s.Thickness, c);
+                Raylib_cs.Raylib.DrawCircleSector(s.A, s.Thickness * 0.5f, 0, 360, 24, c);
+                Raylib_cs.Raylib.DrawCircleSector(s.B, s.Thickness * 0.5f, 0, 360, 24, c);
+                break;
+            case SpriteShapeKind.Text:
+                PaintText(s, c);
+                break;
+        }
+    }
+
+    private static void PaintPolygon(Vector2[] points, RColor c)
+    {
+        Rlgl.CheckRenderBatchLimit(points.Length * 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(7); // quads, each a fan triangle with its last corner twice
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < points.Length - 1; i++)
+        {
+            Rlgl.Vertex2f(points[0].X, points[0].Y);
+            Rlgl.Vertex2f(points[i].X, points[i].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+            Rlgl.Vertex2f(points[i + 1].X, points[i + 1].Y);
+        }
+        Rlgl.End();
+    }
+
+    private void PaintText(in SpriteShape s, RColor c)
+    {
+        // Sprite pixels run y down; the text code lays out +Y up, so flip y on the way out.
+        var face = _fonts.Face(s.Bold, s.Radius * Oversample);
+        string text = s.Text!;
+        float size = s.Radius;
+        _run.Layout(face, text, size, float.MaxValue, wrap: false);
+        float height = TextRun.BlockHeight(_run.Lines.Count, size);
+        var flip = new Matrix3x2(1, 0, 0, -1, 0, 0);
+        float top = -(s.A.Y - height * 0.5f);
+        for (int i = 0; i < _run.Lines.Count; i++)
+        {
+            var line = _run.Lines[i];
+            var pen = new Vector2(s.A.X - line.Width * 0.5f, top - i * size * TextRun.LineSpacing);
+            TextRun.Emit(face, text, line, pen, size, flip, c);
+        }
+    }
+
+    public void Evict(long frame)
+    {
+        if (frame % 120 != 90) return;
+        _stale.Clear();
+        foreach (var (sprite, e) in _entries)
+            if (frame - e.LastUsed > EvictAfterFrames) _stale.Add(sprite);
+        foreach (var sprite in _stale)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(_entries[sprite].Target);
+            _entries.Remove(sprite);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
+        _entries.Clear();
+    }
+}

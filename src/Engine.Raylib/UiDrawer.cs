@@ -1,0 +1,274 @@
+using System.Drawing;
+using System.Numerics;
+using Engine.UI;
+using Raylib_cs;
+using EColor = Engine.Rendering.Color;
+using RColor = Raylib_cs.Color;
+
+namespace Engine.Raylib;
+
+/// <summary>
+/// Draws the UI's draw list over the scene: images as fans of textured triangles (so fills,
+/// rounded corners, scale and turn all go one way), texts glyph by glyph, key caps on keyed
+/// buttons. Everything blends premultiplied.
+/// </summary>
+internal sealed class UiDrawer
+{
+    private readonly FontSet _fonts;
+    private readonly SpriteBaker _sprites;
+    private readonly TextRun _run = new();
+    private readonly List<Vector2> _outline = new();
+    private readonly List<Vector2> _inner = new();
+    private readonly List<Vector2> _fill = new();
+    private readonly List<(float T, Vector2 P)> _scratch = new();
+    private float _screenW, _screenH;
+
+    private static readonly EColor s_capFace = EColor.FromBytes(24, 28, 38, 235);
+    private static readonly EColor s_capEdge = EColor.FromBytes(255, 255, 255, 220);
+
+    public UiDrawer(FontSet fonts, SpriteBaker sprites)
+    {
+        _fonts = fonts;
+        _sprites = sprites;
+    }
+
+    /// <summary>Widgets drawn in the last frame.</summary>
+    public int Drawn { get; private set; }
+
+    /// <summary>Bakes what this frame's sprites need; call before the screen pass.</summary>
+    public void Prepare(IReadOnlyList<UiDrawItem> items, long frame)
+    {
+        for (int i = 0; i < items.Count; i++)
+            if (items[i].Widget is Engine.UI.Image { Sprite: { } s } && !items[i].IsKeyCap) _sprites.Prepare(s, frame);
+    }
+
+    public void Draw(IReadOnlyList<UiDrawItem> items, float screenW, float screenH)
+    {
+        _screenW = screenW;
+        _screenH = screenH;
+        Drawn = 0;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Alpha <= 0.001f) continue;
+            if (item.IsKeyCap) { DrawKeyCap(item); continue; }
+            switch (item.Widget)
+            {
+                case Engine.UI.Image img: DrawImage(item, img); break;
+                case Text text: DrawText(item, text); break;
+                default: continue;
+            }
+            Drawn++;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.EndBlendMode();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    // raylib resets the bound texture whenever the primitive mode changes, so everything goes as quads
+    // (a triangle repeats its last corner), the way raylib's own shapes do.
+    private const int Quads = 7;
+
+    private static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+
+    private void DrawImage(in UiDrawItem item, Engine.UI.Image img)
+    {
+        var color = img.DrawColor(item.Interactable);
+        if (color.A * item.Alpha <= 0.001f) return;
+        var m = item.ToScreen;
+        var rect = item.Rect;
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        if (img is Button { IsHeld: true, IsHovered: true } or Button { KeyHeld: true })
+        {
+            float k = ((Button)img).PressedScale;
+            var c = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+            m = Matrix3x2.CreateScale(k, k, c) * m;
+        }
+
+        uint texture = Rlgl.GetTextureIdDefault();
+        bool flip = false;
+        var draw = rect;
+        if (img.Sprite is { } sprite)
+        {
+            var tex = _sprites.Get(sprite);
+            if (tex.Id != 0)
+            {
+                texture = tex.Id;
+                flip = true;
+                if (img.PreserveAspect) draw = Fit(rect, sprite.Width / (float)sprite.Height);
+            }
+        }
+
+        float scale = ScaleOf(m);
+        float radius = img.CornerRadius;
+        int segments = radius > 0 ? Math.Clamp((int)MathF.Ceiling(radius * scale / 3f), 2, 12) : 0;
+        ImageGeometry.Outline(draw, radius, segments, _outline);
+        ImageGeometry.Fill(_outline, draw, img.FillMethod, img.FillAmount, img.FillReversed, _fill, _scratch);
+        var rc = RaylibColor.Premultiplied(color, item.Alpha);
+        Fan(_fill, draw, m, texture, flip, rc);
+
+        if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
+        {
+            float w = img.OutlineWidth;
+            var inner = new RectangleF(draw.X + w, draw.Y + w, draw.Width - 2 * w, draw.Height - 2 * w);
+            if (inner.Width > 0 && inner.Height > 0)
+            {
+                ImageGeometry.Outline(inner, MathF.Max(0, radius - w), segments, _inner);
+                if (_inner.Count == _outline.Count)
+                    Strip(_outline, _inner, m, RaylibColor.Premultiplied(img.OutlineColor, item.Alpha * (img is Button b && !b.Interactable ? 0.6f : 1f)));
+            }
+        }
+    }
+
+    private static RectangleF Fit(RectangleF r, float aspect)
+    {
+        if (r.Width / r.Height > aspect)
+        {
+            float w = r.Height * aspect;
+            return new RectangleF(r.X + (r.Width - w) * 0.5f, r.Y, w, r.Height);
+        }
+        float h = r.Width / aspect;
+        return new RectangleF(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
+    }
+
+    private static void Fan(List<Vector2> poly, RectangleF uvRect, in Matrix3x2 m, uint texture, bool flip, RColor c)
+    {
+        if (poly.Count < 3) return;
+        Rlgl.CheckRenderBatchLimit((poly.Count - 2) * 4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 1; i < poly.Count - 1; i++)
+        {
+            Vertex(poly[0], uvRect, m, flip);
+            Vertex(poly[i], uvRect, m, flip);
+            Vertex(poly[i + 1], uvRect, m, flip);
+            Vertex(poly[i + 1], uvRect, m, flip);
+        }
+        Rlgl.End();
+    }
+
+    private static void Vertex(Vector2 p, RectangleF r, in Matrix3x2 m, bool flip)
+    {
+        float u = (p.X - r.X) / r.Width;
+        float v = (p.Y - r.Y) / r.Height; // 0 at the bottom edge
+        Rlgl.TexCoord2f(u, flip ? v : 1 - v);
+        var s = Vector2.Transform(p, m);
+        Rlgl.Vertex2f(s.X, s.Y);
+    }
+
+    /// <summary>The band between two outlines with matching points.</summary>
+    private static void Strip(List<Vector2> outer, List<Vector2> inner, in Matrix3x2 m, RColor c)
+    {
+        int n = outer.Count;
+        Rlgl.CheckRenderBatchLimit(n * 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < n; i++)
+        {
+            var a = Vector2.Transform(outer[i], m);
+            var b = Vector2.Transform(outer[(i + 1) % n], m);
+            var ai = Vector2.Transform(inner[i], m);
+            var bi = Vector2.Transform(inner[(i + 1) % n], m);
+            Rlgl.Vertex2f(a.X, a.Y); Rlgl.Vertex2f(b.X, b.Y); Rlgl.Vertex2f(bi.X, bi.Y); Rlgl.Vertex2f(ai.X, ai.Y);
+        }
+        Rlgl.End();
+    }
+
+    private void DrawText(in UiDrawItem item, Text t)
+    {
+        if (string.IsNullOrEmpty(t.Value) || t.Color.A * item.Alpha <= 0.001f) return;
+        var m = item.ToScreen;
+        var r = item.Rect;
+        float scale = ScaleOf(m);
+        float size = MathF.Max(1f, t.FontSize);
+        var face = _fonts.Face(t.Bold, size * scale);
+        float widest = _run.Layout(face, t.Value, size, r.Width, t.Wrap);
+        if (t.ShrinkToFit)
+        {
+            for (int i = 0; i < 12 && (widest > r.Width || TextRun.BlockHeight(_run.Lines.Count, size) > r.Height) && size > 8; i++)
+            {
+                size *= 0.9f;
+                face = _fonts.Face(t.Bold, size * scale);
+                widest = _run.Layout(face, t.Value, size, r.Width, t.Wrap);
+            }
+        }
+
+        float height = TextRun.BlockHeight(_run.Lines.Count, size);
+        float top = ((int)t.Align / 3) switch
+        {
+            0 => r.Y + r.Height,
+            1 => r.Y + (r.Height + height) * 0.5f,
+            _ => r.Y + height,
+        };
+        int column = (int)t.Align % 3;
+
+        if (t.Shadow && t.ShadowColor.A > 0)
+            Lines(face, t.Value, r, top, column, size, Matrix3x2.CreateTranslation(t.ShadowOffset) * m, RaylibColor.Premultiplied(t.ShadowColor, item.Alpha));
+        if (t.Outline > 0 && t.OutlineColor.A > 0)
+        {
+            var oc = RaylibColor.Premultiplied(t.OutlineColor, item.Alpha);
+            float o = t.Outline;
+            for (int k = 0; k < 8; k++)
+            {
+                float a = k * MathF.PI / 4f;
+                Lines(face, t.Value, r, top, column, size, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, oc);
+            }
+        }
+        Lines(face, t.Value, r, top, column, size, m, RaylibColor.Premultiplied(t.Color, item.Alpha));
+    }
+
+    private void Lines(FontFace face, string text, RectangleF r, float top, int column, float size, in Matrix3x2 m, RColor c)
+    {
+        for (int i = 0; i < _run.Lines.Count; i++)
+        {
+            var line = _run.Lines[i];
+            float x = column switch
+            {
+                0 => r.X,
+                1 => r.X + (r.Width - line.Width) * 0.5f,
+                _ => r.X + r.Width - line.Width,
+            };
+            TextRun.Emit(face, text, line, new Vector2(x, top - i * size * TextRun.LineSpacing), size, m, c);
+        }
+    }
+
+    /// <summary>A small key cap on the button's top-right corner, kept inside the window.</summary>
+    private void DrawKeyCap(in UiDrawItem item)
+    {
+        var b = (Button)item.Widget;
+        string label = KeyCap.Label(b.Key);
+        if (label.Length == 0) return;
+        var m = item.ToScreen;
+        float scale = ScaleOf(m);
+        var r = item.Rect;
+        float h = Math.Clamp(r.Height * 0.34f, 30f, 46f);
+        float size = h * 0.56f;
+        var face = _fonts.Face(true, size * scale);
+        float textW = _run.Layout(face, label, size, float.MaxValue, false);
+        float w = MathF.Max(h, textW + h * 0.55f);
+
+        // Place it in screen space so a turned or pulsing button does not drag the cap around.
+        var corner = Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), m);
+        float sw = w * scale, sh = h * scale;
+        float x = Math.Clamp(corner.X - sw * 0.7f, 2, _screenW - sw - 2);
+        float y = Math.Clamp(corner.Y - sh * 0.3f, 2, _screenH - sh - 2);
+        var capToScreen = new Matrix3x2(scale, 0, 0, -scale, x, y + sh);
+        var cap = new RectangleF(0, 0, w, h);
+        float alpha = item.Alpha * (item.Interactable && b.Interactable ? 1f : 0.5f);
+
+        ImageGeometry.Outline(cap, h * 0.28f, 4, _outline);
+        Fan(_outline, cap, capToScreen, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(s_capFace, alpha));
+        ImageGeometry.Outline(new RectangleF(2, 2, w - 4, h - 4), h * 0.28f - 2, 4, _inner);
+        Strip(_outline, _inner, capToScreen, RaylibColor.Premultiplied(s_capEdge, alpha));
+        var line = _run.Lines[0];
+        var pen = new Vector2((w - line.Width) * 0.5f, (h + size) * 0.5f + size * 0.06f);
+        TextRun.Emit(face, label, line, pen, size, capToScreen, RaylibColor.Premultiplied(EColor.White, alpha));
+    }
+}

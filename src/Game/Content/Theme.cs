@@ -1,0 +1,151 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace Game.Content;
+
+/// <summary>
+/// The game's look in one place: the palette, type sizes, rounded panels and button styles, and
+/// small builders that put themed widgets into a scene. Positions and sizes are in reference
+/// pixels of the 1920x1080 canvas, +Y up.
+/// </summary>
+public static class Theme
+{
+    // Palette: deep navy panels, a warm orange for the main action, stadium gold for honours.
+    public static readonly Color Ink = Color.Hex("#121A33");
+    public static readonly Color PanelFill = Color.Hex("#1B2650F0");
+    public static readonly Color PanelEdge = Color.Hex("#FFFFFF30");
+    public static readonly Color Shade = Color.Hex("#00000099");
+    public static readonly Color Primary = Color.Hex("#FF7A1A");
+    public static readonly Color Secondary = Color.Hex("#2F80ED");
+    public static readonly Color Success = Color.Hex("#27AE60");
+    public static readonly Color Danger = Color.Hex("#EB4D4B");
+    public static readonly Color Gold = Color.Hex("#FFC233");
+    public static readonly Color Silver = Color.Hex("#C9D1DC");
+    public static readonly Color Bronze = Color.Hex("#D38A4F");
+    public static readonly Color TextLight = Color.Hex("#FFFFFF");
+    public static readonly Color TextDim = Color.Hex("#B9C4DE");
+    /// <summary>The gauge colours of the run-up meters.</summary>
+    public static readonly Color GaugeRed = Color.Hex("#E53935");
+    public static readonly Color GaugeYellow = Color.Hex("#FDD835");
+    public static readonly Color GaugeGreen = Color.Hex("#43A047");
+
+    public const float TitleSize = 84, HeadingSize = 54, BodySize = 36, SmallSize = 26;
+    public const float PanelRadius = 28, ButtonRadius = 22;
+
+    /// <summary>A canvas (a screen layer) at the root of the scene.</summary>
+    public static Canvas CreateCanvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var c = scene.CreateObject(name).AddComponent<Canvas>();
+        c.SortOrder = sortOrder;
+        return c;
+    }
+
+    /// <summary>A rounded panel with a faint edge.</summary>
+    public static Image CreatePanel(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var img = scene.CreateObject(name, parent).AddComponent<Image>();
+        img.Place(anchor, position, size);
+        img.Color = PanelFill;
+        img.CornerRadius = PanelRadius;
+        img.OutlineWidth = 3;
+        img.OutlineColor = PanelEdge;
+        return img;
+    }
+
+    /// <summary>A full-screen dimmer that also catches every press behind a dialog.</summary>
+    public static Image CreateDimmer(Scene scene, SceneObject parent, string name = "Dimmer")
+    {
+        var img = scene.CreateObject(name, parent).AddComponent<Image>();
+        img.Stretch();
+        img.Color = Shade;
+        return img;
+    }
+
+    /// <summary>A text label; light, bold headings and plain body text read over the scene thanks to a soft shadow.</summary>
+    public static Text CreateLabel(Scene scene, SceneObject parent, string name, string value, float size, Vector2 anchor, Vector2 position, Vector2 area,
+        TextAlign align = TextAlign.Center, bool bold = true, Color? color = null)
+    {
+        var t = scene.CreateObject(name, parent).AddComponent<Text>();
+        t.Place(anchor, position, area);
+        t.Value = value;
+        t.FontSize = size;
+        t.Align = align;
+        t.Bold = bold;
+        t.Color = color ?? TextLight;
+        t.Shadow = true;
+        return t;
+    }
+
+    /// <summary>
+    /// A rounded button in <paramref name="face"/> with a bold label and, when given, an icon
+    /// left of it (or alone when the label is empty), and a key that works it.
+    /// </summary>
+    public static Button CreateButton(Scene scene, SceneObject parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
+        Color face, Key key = Key.None, Sprite? icon = null)
+    {
+        var b = scene.CreateObject(name, parent).AddComponent<Button>();
+        b.Place(anchor, position, size);
+        b.Color = face;
+        b.CornerRadius = MathF.Min(ButtonRadius, size.Y * 0.5f);
+        b.OutlineWidth = 4;
+        b.OutlineColor = face.Shade(-0.35f);
+        b.Key = key;
+        float iconSize = MathF.Min(size.X, size.Y) * 0.6f;
+        if (icon != null)
+        {
+            var img = scene.CreateObject("Icon", b.Object).AddComponent<Image>();
+            bool alone = label.Length == 0;
+            img.Place(alone ? UiAnchor.Center : UiAnchor.Left, alone ? Vector2.Zero : new Vector2(size.Y * 0.5f + 8, 0), new Vector2(iconSize, iconSize));
+            if (!alone) img.Pivot = UiAnchor.Center;
+            img.Sprite = icon;
+            img.RaycastTarget = false;
+        }
+        if (label.Length > 0)
+        {
+            float inset = icon != null ? size.Y * 0.5f + iconSize * 0.5f + 12 : 16;
+            var t = CreateLabel(scene, b.Object, "Label", label, MathF.Min(BodySize + 4, size.Y * 0.46f), UiAnchor.Center,
+                new Vector2(icon != null ? inset * 0.5f : 0, 0), new Vector2(size.X - inset - 16, size.Y - 8));
+            t.Shadow = true;
+            t.ShadowColor = face.Shade(-0.6f).WithAlpha(0.55f);
+            t.ShrinkToFit = true;
+            t.Wrap = false;
+        }
+        return b;
+    }
+
+    /// <summary>A round icon button (pause, settings, sound toggles).</summary>
+    public static Button CreateIconButton(Scene scene, SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position,
+        float diameter = 110, Key key = Key.None, Color? face = null)
+    {
+        var b = CreateButton(scene, parent, name, "", anchor, position, new Vector2(diameter, diameter), face ?? Secondary, key, icon);
+        b.CornerRadius = diameter * 0.5f;
+        return b;
+    }
+
+    /// <summary>A horizontal gauge: a dark rounded track with a coloured fill the slider drives.</summary>
+    public static Slider CreateGauge(Scene scene, SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var s = scene.CreateObject(name, parent).AddComponent<Slider>();
+        s.Place(anchor, position, size);
+        s.Interactable = false;
+        s.RaycastTarget = false;
+        var track = scene.CreateObject("Background", s.Object).AddComponent<Image>();
+        track.Stretch();
+        track.Color = Ink.WithAlpha(0.85f);
+        track.CornerRadius = size.Y * 0.5f;
+        track.OutlineWidth = 4;
+        track.OutlineColor = Color.White.WithAlpha(0.85f);
+        track.RaycastTarget = false;
+        var f = scene.CreateObject("Fill", s.Object).AddComponent<Image>();
+        f.Stretch(7);
+        f.Color = fill;
+        f.CornerRadius = size.Y * 0.5f - 7;
+        f.RaycastTarget = false;
+        s.Fill = f;
+        s.Value = 0;
+        return s;
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Scenes;
+using static Engine.Tests.Physics.PhysicsFixture;
+
+namespace Engine.Tests.Physics;
+
+public class PhysicsLifecycleTests
+{
+    [Fact]
+    public void GroundColliderDisabled_BallFallsThrough_AndReenabledItIsSolidAgain()
+    {
+        BoxCollider floor = null!;
+        Body ball = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            floor = Box(s, "Floor", new Vector3(0f, 4f, 0f), new Vector3(10f, 1f, 10f));
+            Ground(s);
+            ball = Ball(s, "Ball", new Vector3(0f, 5f, 0f));
+        });
+        rt.RunSeconds(1f);
+        Assert.Equal(5f, ball.Transform.Position.Y, 0.012f);
+
+        floor.Enabled = false;
+        Assert.False(ball.Scene.Physics.RayCast(new Vector3(0f, 10f, 3f), -Vector3.UnitY, 5.8f, out _));
+        rt.RunSeconds(1.5f);
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.012f);
+
+        floor.Enabled = true;
+        Assert.True(ball.Scene.Physics.RayCast(new Vector3(0f, 10f, 3f), -Vector3.UnitY, 5.8f, out var hit));
+        Assert.Equal("Floor", hit.Object.Name);
+    }
+
+    [Fact]
+    public void BodyRemoved_ItsColliderStaysWhereItIs_AsAStaticCollider()
+    {
+        Body ball = null!;
+        var rt = TestRuntime.WithScene(s => ball = Ball(s, "Ball", new Vector3(0f, 10f, 0f)));
+        rt.RunSeconds(0.5f);
+        var o = ball.Object;
+        var at = o.Transform.Position;
+
+        o.RemoveComponent(ball);
+        rt.RunSeconds(1f);
+
+        Assert.Equal(at, o.Transform.Position);
+        Assert.True(o.Scene.Physics.RayCast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Ball", hit.Object.Name);
+        Assert.Null(hit.Body);
+    }
+
+    [Fact]
+    public void BodyAddedAfterItsCollider_TakesTheColliderAlong()
+    {
+        SceneObject crate = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            Ground(s);
+            crate = s.CreateObject("Crate");
+            crate.Transform.Position = new Vector3(0f, 3f, 0f);
+            crate.AddComponent<BoxCollider>();
+            crate.Probe();
+        });
+        rt.RunSeconds(0.5f);
+        Assert.Equal(3f, crate.Transform.Position.Y);
+
+        var body = crate.AddComponent<Body>();
+        rt.RunSeconds(2f);
+
+        Assert.Equal(0.5f, crate.Transform.Position.Y, 0.012f);
+        Assert.Same(body, crate.GetComponent<BoxCollider>()!.AttachedBody);
+        Assert.Equal(new[] { "begin:Ground" }, crate.Probe().Events);
+    }
+
+    [Fact]
+    public void ObjectMadeDuringPlay_JoinsThePhysicsAtOnce()
+    {
+        var rt = TestRuntime.WithScene(s => Ground(s));
+        rt.RunSeconds(0.2f);
+
+        var scene = rt.Scenes.Active;
+        var javelin = Ball(scene, "Javelin", new Vector3(0f, 1f, 0f), 0.1f);
+        javelin.AddImpulse(new Vector3(0f, 15f, -10f));
+        rt.RunSeconds(0.5f);
+
+        Assert.True(javelin.Transform.Position.Y > 5f, $"at {javelin.Transform.Position}");
+        Assert.True(javelin.Transform.Position.Z < -4f, $"at {javelin.Transform.Position}");
+    }
+
+    [Fact]
+    public void KeptAliveObjects_KeepTheirPhysics_InTheNextScene()
+    {
+        Body ball = null!;
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("First", s =>
+        {
+            var ground = Ground(s);
+            ground.Object.KeepAlive();
+            ball = Ball(s, "Ball", new Vector3(0f, 0.5f, 0f));
+            ball.Object.KeepAlive();
+        });
+        rt.Scenes.Register("Second", s => s.CreateObject("Empty"));
+        rt.Scenes.Load("First");
+        rt.Frame(0f);
+        rt.RunSeconds(0.5f);
+
+        rt.Scenes.Load("Second");
+        rt.Frame(TestRuntime.Frame);
+        ball.AddImpulse(new Vector3(0f, 4f, 0f));
+        rt.RunSeconds(2f);
+
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.012f); // landed back on the kept-alive ground
+        Assert.True(rt.Scenes.KeepAliveScene.Physics.RayCast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Ball", hit.Object.Name);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void SceneReloaded_WorldIsRebuiltFromTheNewObjects()
+    {
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("Level", s => { Ground(s); Ball(s, "Ball", new Vector3(0f, 3f, 0f)); });
+        rt.Scenes.Load("Level");
+        rt.Frame(0f);
+        rt.RunSeconds(1f);
+
+        rt.Scenes.Reload();
+        rt.Frame(TestRuntime.Frame);
+        var ball = rt.Find("Ball")!;
+        rt.RunSeconds(0.2f);
+
+        Assert.Equal(2, rt.Scenes.Active.Physics.ColliderCount);
+        Assert.True(ball.Transform.Position.Y > 2f, "the new ball starts its fall afresh");
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void BadMass_IsReportedOnce_AndTheBodyKeepsItsLastMass()
+    {
+        Body ball = null!;
+        var rt = TestRuntime.WithScene(s => { Ground(s); ball = Ball(s, "Ball", new Vector3(0f, 2f, 0f)); });
+        ball.Mass = 0f;
+        rt.RunSeconds(2f);
+
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("mass"));
+        Assert.Equal(0.5f, ball.Transform.Position.Y, 0.012f);
+    }
+
+    [Fact]
+    public void ColliderSizeChangedAtRunTime_TakesEffectAtOnce()
+    {
+        BoxCollider platform = null!;
+        Scene scene = null!;
+        TestRuntime.WithScene(s => { scene = s; platform = Box(s, "Platform", Vector3.Zero, Vector3.One); });
+
+        platform.Size = new Vector3(1f, 1f, 6f);
+
+        Assert.True(scene.Physics.RayCast(new Vector3(0f, 5f, -2.5f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Platform", hit.Object.Name);
+        Assert.Throws<ArgumentOutOfRangeException>(() => platform.Size = new Vector3(1f, 0f, 1f));
+    }
+}
