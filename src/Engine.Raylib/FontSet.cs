@@ -2,11 +2,12 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The UI's fonts: a clear sans found on the machine (DejaVu Sans, Liberation Sans, Noto Sans),
-/// regular and bold, each at a normal and a large atlas size; raylib's own font where none is found.
+/// regular and bold, each at a small, a normal and a large atlas size (a glyph drawn far below its
+/// atlas size goes soft); raylib's own font where none is found.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
-    private const int NormalSize = 64, LargeSize = 160;
+    private const int SmallSize = 32, NormalSize = 64, LargeSize = 160;
 
     private static readonly string[] s_regular =
     {
@@ -30,7 +31,7 @@ internal sealed class FontSet : IDisposable
         "/System/Library/Fonts/Supplemental/Arial Bold.ttf",
     };
 
-    private readonly FontFace _regular, _bold, _regularLarge, _boldLarge;
+    private readonly FontFace _regularSmall, _boldSmall, _regular, _bold, _regularLarge, _boldLarge;
 
     public FontSet(Log log)
     {
@@ -38,6 +39,8 @@ internal sealed class FontSet : IDisposable
         if (regular == null) log.Warning("No TTF font found; the UI uses raylib's built-in font.");
         var all = Codepoints(full: true);
         var ascii = Codepoints(full: false);
+        _regularSmall = FontFace.Load(regular, SmallSize, all);
+        _boldSmall = FontFace.Load(bold, SmallSize, all);
         _regular = FontFace.Load(regular, NormalSize, all);
         _bold = FontFace.Load(bold, NormalSize, all);
         _regularLarge = FontFace.Load(regular, LargeSize, ascii);
@@ -45,9 +48,10 @@ internal sealed class FontSet : IDisposable
     }
 
     /// <summary>The face to draw <paramref name="pixels"/>-tall text with.</summary>
-    public FontFace Face(bool bold, float pixels) => pixels > NormalSize * 1.25f
-        ? (bold ? _boldLarge : _regularLarge)
-        : (bold ? _bold : _regular);
+    public FontFace Face(bool bold, float pixels) =>
+        pixels > NormalSize * 1.25f ? (bold ? _boldLarge : _regularLarge)
+        : pixels > SmallSize ? (bold ? _bold : _regular)
+        : (bold ? _boldSmall : _regularSmall);
 
     private static string? FirstExisting(string[] paths)
     {
@@ -62,7 +66,7 @@ internal sealed class FontSet : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         if (full)
         {
-            for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A: athletes' names
+            for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A: accented names
             list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
                 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2717, 0x266A });
         }
@@ -71,6 +75,8 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
+        _regularSmall.Dispose();
+        _boldSmall.Dispose();
         _regular.Dispose();
         _bold.Dispose();
         _regularLarge.Dispose();

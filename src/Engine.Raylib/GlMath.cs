@@ -8,16 +8,6 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class GlMath
 {
-    public static Matrix4x4 Perspective(float fovYRadians, float aspect, float near, float far)
-    {
-        float f = 1f / MathF.Tan(fovYRadians * 0.5f);
-        return new Matrix4x4(
-            f / aspect, 0, 0, 0,
-            0, f, 0, 0,
-            0, 0, (far + near) / (near - far), -1,
-            0, 0, 2 * far * near / (near - far), 0);
-    }
-
     public static Matrix4x4 Ortho(float left, float right, float bottom, float top, float near, float far) =>
         new(2 / (right - left), 0, 0, 0,
             0, 2 / (top - bottom), 0, 0,

@@ -1,50 +1,21 @@
-using Raylib_cs;
 using EMesh = Engine.Rendering.Mesh;
 using RMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 
-/// <summary>
-/// Meshes on the GPU: each is uploaded the first time it is drawn and kept until it changes or
-/// has not been drawn for a while (scenes build fresh meshes on every load, so old ones must go).
-/// </summary>
+/// <summary>Meshes on the GPU, uploaded the first time they are drawn.</summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    private readonly GpuCache<EMesh, RMesh> _cache = new(m => m.Version, Upload, Raylib_cs.Raylib.UnloadMesh, idleFrames: 600, sweepPhase: 0);
 
-    private sealed class Entry
+    public int Uploads => _cache.Made;
+
+    public RMesh Get(EMesh mesh, long frame) => _cache.Get(mesh, frame);
+
+    public void Evict(long frame) => _cache.Sweep(frame);
+
+    private static RMesh Upload(EMesh src)
     {
-        public RMesh Mesh;
-        public int Version;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<EMesh, Entry> _entries = new();
-    private readonly List<EMesh> _stale = new();
-
-    public int Count => _entries.Count;
-    public int Uploads { get; private set; }
-
-    public RMesh Get(EMesh mesh, long frame)
-    {
-        if (!_entries.TryGetValue(mesh, out var e))
-        {
-            e = new Entry { Mesh = Upload(mesh), Version = mesh.Version };
-            _entries.Add(mesh, e);
-        }
-        else if (e.Version != mesh.Version)
-        {
-            Raylib_cs.Raylib.UnloadMesh(e.Mesh);
-            e.Mesh = Upload(mesh);
-            e.Version = mesh.Version;
-        }
-        e.LastUsed = frame;
-        return e.Mesh;
-    }
-
-    private RMesh Upload(EMesh src)
-    {
-        Uploads++;
         int n = src.Vertices.Length;
         var m = new RMesh { VertexCount = n, TriangleCount = src.TriangleCount };
         // raylib frees these with its own allocator when the mesh is unloaded.
@@ -75,23 +46,5 @@ internal sealed unsafe class MeshCache : IDisposable
         return m;
     }
 
-    /// <summary>Unloads meshes not drawn for a while; cheap enough to call every frame.</summary>
-    public void Evict(long frame)
-    {
-        if (frame % 120 != 0) return;
-        _stale.Clear();
-        foreach (var (mesh, e) in _entries)
-            if (frame - e.LastUsed > EvictAfterFrames) _stale.Add(mesh);
-        foreach (var mesh in _stale)
-        {
-            Raylib_cs.Raylib.UnloadMesh(_entries[mesh].Mesh);
-            _entries.Remove(mesh);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadMesh(e.Mesh);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -16,6 +16,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Log _log;
     private string? _screenshotPath;
     private long _frame;
+    private int _failures;
 
     public RaylibRenderer(Log log)
     {
@@ -42,22 +43,33 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _sprites.Evict(_frame);
 
         Raylib_cs.Raylib.BeginDrawing();
-        var world = RenderWorld.Of(runtime);
-        var camera = world.DrawingCamera;
-        Raylib_cs.Raylib.ClearBackground(camera != null ? RaylibColor.Of(camera.ClearColor) : Backdrop);
-        if (camera != null) _scene.Draw(world, camera, w, h, _frame);
-        _ui.Draw(items, w, h);
-        if (camera != null) _scene.FinishFrame();
-        Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
-            camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads);
-
-        if (_screenshotPath != null)
+        try
         {
-            string path = _screenshotPath;
-            _screenshotPath = null;
-            SaveScreenshot(path);
+            var world = RenderWorld.Of(runtime);
+            var camera = world.DrawingCamera;
+            Raylib_cs.Raylib.ClearBackground(camera != null ? RaylibColor.Of(camera.ClearColor) : Backdrop);
+            if (camera != null) _scene.Draw(world, camera, w, h, _frame);
+            _ui.Draw(items, w, h);
+            if (camera != null) _scene.FinishFrame();
+            Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
+                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads);
+
+            if (_screenshotPath != null)
+            {
+                string path = _screenshotPath;
+                _screenshotPath = null;
+                SaveScreenshot(path);
+            }
         }
-        Raylib_cs.Raylib.EndDrawing();
+        catch (Exception e)
+        {
+            // A broken frame is skipped, not the game; say so once rather than sixty times a second.
+            if (_failures++ == 0) _log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            Raylib_cs.Raylib.EndDrawing();
+        }
     }
 
     private void SaveScreenshot(string path)

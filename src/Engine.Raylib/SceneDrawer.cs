@@ -105,11 +105,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var ct = camera.Transform;
         var eye = ct.Position + camera.ShakeOffset;
         var forward = ct.Forward;
-        var view = Matrix4x4.CreateLookAt(eye, eye + forward, ct.Up);
+        var view = camera.DrawViewMatrix;
         float aspect = width / (float)Math.Max(1, height);
         float fov = Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 180f;
-        float near = MathF.Max(0.01f, camera.NearClip), far = MathF.Max(near + 0.1f, camera.FarClip);
-        var proj = GlMath.Perspective(fov, aspect, near, far);
+        var proj = camera.ProjectionMatrix(aspect);
 
         var sunDir = sun != null ? -Vector3.Normalize(sun.Direction) : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
         bool shadows = sun is { Shadows: true, ShadowStrength: > 0 };
@@ -207,7 +206,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.Mesh is not { } mesh) continue;
+            if (r.Mesh is not { TriangleCount: > 0 } mesh) continue;
             var mat = r.Material ?? _fallback;
             var w = r.Transform.WorldMatrix;
             GlMath.WorldSphere(w, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
@@ -218,7 +217,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
                 else Culled++;
                 continue;
             }
-            bool casts = r.CastShadows && !mat.Unlit;
+            bool casts = r.CastShadows;
             if (!seen && !(shadows && casts && GlMath.SphereInFrustum(lightVP, c, radius))) { Culled++; continue; }
             Batch(mesh, mat, casts).Worlds.Add(w);
         }

@@ -13,49 +13,26 @@ namespace Engine.Raylib;
 internal sealed unsafe class SpriteBaker : IDisposable
 {
     private const int Oversample = 2;
-    private const int EvictAfterFrames = 900;
-
-    private sealed class Entry
-    {
-        public RenderTexture2D Target;
-        public int Version;
-        public long LastUsed;
-    }
-
-    private readonly Dictionary<Sprite, Entry> _entries = new();
-    private readonly List<Sprite> _stale = new();
+    private readonly GpuCache<Sprite, RenderTexture2D> _cache;
     private readonly FontSet _fonts;
     private readonly TextRun _run = new();
 
-    public SpriteBaker(FontSet fonts) => _fonts = fonts;
-
-    public int Bakes { get; private set; }
-
-    /// <summary>Bakes the sprite if it is new or changed; call outside any other render target.</summary>
-    public void Prepare(Sprite sprite, long frame)
+    public SpriteBaker(FontSet fonts)
     {
-        if (_entries.TryGetValue(sprite, out var e))
-        {
-            e.LastUsed = frame;
-            if (e.Version == sprite.Version) return;
-            Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
-        }
-        else
-        {
-            e = new Entry();
-            _entries.Add(sprite, e);
-        }
-        e.Target = Bake(sprite);
-        e.Version = sprite.Version;
-        e.LastUsed = frame;
+        _fonts = fonts;
+        _cache = new(s => s.Version, Bake, Raylib_cs.Raylib.UnloadRenderTexture, idleFrames: 900, sweepPhase: 90);
     }
 
+    /// <summary>Bakes the sprite if it is new or changed; call outside any other render target.</summary>
+    public void Prepare(Sprite sprite, long frame) => _cache.Get(sprite, frame);
+
     /// <summary>The baked texture; <see cref="Prepare"/> must have run this frame.</summary>
-    public Texture2D Get(Sprite sprite) => _entries.TryGetValue(sprite, out var e) ? e.Target.Texture : default;
+    public Texture2D Get(Sprite sprite) => _cache.TryPeek(sprite, out var t) ? t.Texture : default;
+
+    public void Evict(long frame) => _cache.Sweep(frame);
 
     private RenderTexture2D Bake(Sprite sprite)
     {
-        Bakes++;
         int w = Math.Min(2048, sprite.Width * Oversample), h = Math.Min(2048, sprite.Height * Oversample);
         float sx = w / (float)sprite.Width, sy = h / (float)sprite.Height;
         var target = Raylib_cs.Raylib.LoadRenderTexture(w, h);
@@ -145,22 +122,5 @@ internal sealed unsafe class SpriteBaker : IDisposable
         }
     }
 
-    public void Evict(long frame)
-    {
-        if (frame % 120 != 90) return;
-        _stale.Clear();
-        foreach (var (sprite, e) in _entries)
-            if (frame - e.LastUsed > EvictAfterFrames) _stale.Add(sprite);
-        foreach (var sprite in _stale)
-        {
-            Raylib_cs.Raylib.UnloadRenderTexture(_entries[sprite].Target);
-            _entries.Remove(sprite);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -3,37 +3,14 @@ using ETexture = Engine.Rendering.Texture;
 
 namespace Engine.Raylib;
 
-/// <summary>Code-made textures on the GPU, uploaded once (with mipmaps when smooth) and dropped when unused for a while.</summary>
+/// <summary>Code-made textures on the GPU, uploaded once (with mipmaps when smooth).</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
-    private const int EvictAfterFrames = 600;
+    private readonly GpuCache<ETexture, Texture2D> _cache = new(t => t.Version, Upload, Raylib_cs.Raylib.UnloadTexture, idleFrames: 600, sweepPhase: 60);
 
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-        public long LastUsed;
-    }
+    public Texture2D Get(ETexture texture, long frame) => _cache.Get(texture, frame);
 
-    private readonly Dictionary<ETexture, Entry> _entries = new();
-    private readonly List<ETexture> _stale = new();
-
-    public Texture2D Get(ETexture texture, long frame)
-    {
-        if (!_entries.TryGetValue(texture, out var e))
-        {
-            e = new Entry { Texture = Upload(texture), Version = texture.Version };
-            _entries.Add(texture, e);
-        }
-        else if (e.Version != texture.Version)
-        {
-            Raylib_cs.Raylib.UnloadTexture(e.Texture);
-            e.Texture = Upload(texture);
-            e.Version = texture.Version;
-        }
-        e.LastUsed = frame;
-        return e.Texture;
-    }
+    public void Evict(long frame) => _cache.Sweep(frame);
 
     private static Texture2D Upload(ETexture src)
     {
@@ -49,27 +26,11 @@ internal sealed unsafe class TextureCache : IDisposable
         if (src.Smooth) Raylib_cs.Raylib.ImageMipmaps(&image);
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
+        // Bilinear between the nearest mip level: trilinear costs the software rasteriser twice the fetches.
         Raylib_cs.Raylib.SetTextureFilter(tex, src.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         Raylib_cs.Raylib.SetTextureWrap(tex, src.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return tex;
     }
 
-    public void Evict(long frame)
-    {
-        if (frame % 120 != 60) return;
-        _stale.Clear();
-        foreach (var (texture, e) in _entries)
-            if (frame - e.LastUsed > EvictAfterFrames) _stale.Add(texture);
-        foreach (var texture in _stale)
-        {
-            Raylib_cs.Raylib.UnloadTexture(_entries[texture].Texture);
-            _entries.Remove(texture);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _entries.Values) Raylib_cs.Raylib.UnloadTexture(e.Texture);
-        _entries.Clear();
-    }
+    public void Dispose() => _cache.Dispose();
 }

@@ -248,7 +248,7 @@ internal sealed class UiDrawer
         var m = item.ToScreen;
         float scale = ScaleOf(m);
         var r = item.Rect;
-        float h = Math.Clamp(r.Height * 0.34f, 30f, 46f);
+        float h = Math.Clamp(r.Height * 0.38f, 36f, 48f);
         float size = h * 0.56f;
         var face = _fonts.Face(true, size * scale);
         float textW = _run.Layout(face, label, size, float.MaxValue, false);

@@ -19,6 +19,8 @@ public sealed record RuntimeOptions
     public bool Headless { get; init; } = true;
     public float WindowWidth { get; init; } = 1280;
     public float WindowHeight { get; init; } = 720;
+    /// <summary>Where log lines are echoed from the start, so set-up warnings (a damaged save) are seen too.</summary>
+    public TextWriter? LogEcho { get; init; }
 }
 
 /// <summary>
@@ -43,7 +45,7 @@ public sealed class Runtime : IDisposable
     {
         Options = options;
         Clock = new Clock();
-        Log = new Log(() => Clock.RealTime);
+        Log = new Log(() => Clock.RealTime) { Echo = options.LogEcho };
         Random = new Rng(options.Seed);
         Input = new InputState();
         Store = new KeyValueStore(options.DataDirectory, Log);

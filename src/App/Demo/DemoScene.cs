@@ -34,12 +34,13 @@ public static class DemoScene
         cam.AddComponent<Camera>().FieldOfView = 50;
 
         var env = scene.CreateObject("Environment");
-        env.Transform.Rotation = Transform.LookRotation(new Vector3(-0.5f, -0.75f, -0.45f), Vector3.UnitY);
+        // The sun stands behind the camera on the left, so faces toward us are lit and shadows fall away to the right.
+        env.Transform.Rotation = Transform.LookRotation(new Vector3(0.55f, -0.62f, -0.55f), Vector3.UnitY);
         env.AddComponent<Light>();
         env.AddComponent<Sky>();
         var fog = env.AddComponent<Fog>();
-        fog.Start = 30;
-        fog.End = 160;
+        fog.Start = 40;
+        fog.End = 190;
 
         var grass = new Material("Grass", Color.White) { Texture = s_grass.Value, Glossiness = 0.05f };
         var ground = Shape(scene, "Ground", Mesh.Plane(300, 300, 1, uvTile: 6), grass, Vector3.Zero);
@@ -91,20 +92,76 @@ public static class DemoScene
         }
 
         // Props: a ball, a stack of crates, cones along the track.
-        var ball = Shape(scene, "Ball", Mesh.Sphere(0.45f, 16, 24), blue, new Vector3(-3.2f, 0.45f, 5.2f));
+        var ball = Shape(scene, "Ball", Mesh.Sphere(0.45f, 12, 20), blue, new Vector3(-2.4f, 0.45f, 5.6f));
         ball.Object.AddComponent<DemoSpin>().Bob = 0.6f;
-        Shape(scene, "Crate1", Mesh.Box(1, 1, 1), wood, new Vector3(-6.8f, 0.5f, 6));
-        Shape(scene, "Crate2", Mesh.Box(1, 1, 1), wood, new Vector3(-5.7f, 0.5f, 6.3f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
-        Shape(scene, "Crate3", Mesh.Box(1, 1, 1), wood, new Vector3(-6.3f, 1.5f, 6.1f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
+        Shape(scene, "Crate1", Mesh.Box(1, 1, 1), wood, new Vector3(-10.5f, 0.5f, 0.8f));
+        Shape(scene, "Crate2", Mesh.Box(1, 1, 1), wood, new Vector3(-9.4f, 0.5f, 1.1f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.4f);
+        Shape(scene, "Crate3", Mesh.Box(1, 1, 1), wood, new Vector3(-10f, 1.5f, 0.9f)).Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.25f);
         var cone = Mesh.Cone(0.22f, 0.6f);
         for (int i = 0; i < 6; i++) Shape(scene, "Cone" + (i + 1), cone, orange, new Vector3(-10 + i * 4, 0, 3.6f));
         for (int i = 0; i < 10; i++)
             Shape(scene, "Post" + (i + 1), Mesh.Cylinder(0.08f, 1.1f), white, new Vector3(-18 + i * 4, 0.55f, -3.8f));
         Shape(scene, "Rail", Mesh.Box(40, 0.08f, 0.08f), white, new Vector3(0, 1.05f, -3.8f));
 
-        // Stands far behind, softened by the fog.
-        for (int i = 0; i < 6; i++)
-            Shape(scene, "Stand" + (i + 1), Mesh.Box(14, 2 + i * 1.4f, 3), i % 2 == 0 ? slate : blue, new Vector3(0, 1 + i * 0.7f, -9 - i * 3));
+        // A grandstand full of spectators behind the track, floodlights, and a tree line on the horizon.
+        var stand = Shape(scene, "Grandstand", Grandstand(), new Material("Stand", Color.White) { Glossiness = 0.1f }, new Vector3(0, 0, -9.5f));
+        stand.CastShadows = true;
+        Shape(scene, "Trees", TreeLine(), new Material("Trees", Color.White) { Glossiness = 0f }, Vector3.Zero).CastShadows = false;
+        var lamp = new Material("Lamp", Color.Hex("#FFF6D8")) { Unlit = true };
+        foreach (float x in new[] { -24f, 24f })
+        {
+            Shape(scene, "FloodlightPole", Mesh.Cylinder(0.25f, 16), slate, new Vector3(x, 8, -16));
+            Shape(scene, "FloodlightFrame", Mesh.Box(4.4f, 2.4f, 0.4f), slate, new Vector3(x, 16.4f, -15.9f));
+            Shape(scene, "FloodlightLamps", Mesh.Box(4f, 2f, 0.1f), lamp, new Vector3(x, 16.4f, -15.65f)).CastShadows = false;
+        }
+    }
+
+    /// <summary>Tiers of concrete with a crowd in team colours, one mesh, so the whole stand is a single draw.</summary>
+    private static Mesh Grandstand()
+    {
+        var b = new MeshBuilder();
+        var concrete = Color.Hex("#9AA3AE");
+        var shirts = new[] { Color.Hex("#2F80ED"), Color.Hex("#EB4D4B"), Color.Hex("#FFC233"), Color.Hex("#F2F2F2"), Color.Hex("#27AE60"), Color.Hex("#FF7A1A"), Color.Hex("#1B2650") };
+        const float length = 44, depth = 1.1f, rise = 0.6f;
+        for (int tier = 0; tier < 7; tier++)
+        {
+            b.Color = tier % 2 == 0 ? concrete : concrete.Shade(-0.08f);
+            float h = rise * (tier + 1);
+            b.AddBox(new Vector3(0, h / 2, -tier * depth), new Vector3(length, h, depth));
+            for (int seat = 0; seat < 70; seat++)
+            {
+                if (Hash(seat, tier) < 0.18f) continue; // a few empty seats
+                b.Color = shirts[(int)(Hash(seat * 7, tier * 3) * shirts.Length) % shirts.Length];
+                float x = -length / 2 + 0.6f + seat * 0.61f;
+                b.AddBox(new Vector3(x, h + 0.28f, -tier * depth - 0.1f), new Vector3(0.38f, 0.56f, 0.3f));
+                b.Color = Color.Hex("#E8B895").Shade(-Hash(seat, tier * 5) * 0.5f);
+                b.AddBox(new Vector3(x, h + 0.66f, -tier * depth - 0.1f), new Vector3(0.22f, 0.22f, 0.22f));
+            }
+        }
+        b.Color = Color.Hex("#1B2650");
+        b.AddBox(new Vector3(0, 7.4f, -4.2f), new Vector3(length + 1, 0.3f, 9.2f)); // roof
+        foreach (float x in new[] { -21.5f, -7f, 7f, 21.5f }) b.AddBox(new Vector3(x, 3.7f, -7.9f), new Vector3(0.35f, 7.4f, 0.35f));
+        b.Color = Color.Hex("#F2F2F2");
+        b.AddBox(new Vector3(0, 7.62f, 0.4f), new Vector3(length + 1, 0.14f, 0.3f)); // roof trim
+        return b.Build("Grandstand");
+    }
+
+    /// <summary>A ring of low-poly trees far out, for a horizon the fog can soften.</summary>
+    private static Mesh TreeLine()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i < 70; i++)
+        {
+            float a = i / 70f * MathF.Tau;
+            float r = 115 + Hash(i, 1) * 40;
+            var p = new Vector3(MathF.Sin(a) * r, 0, MathF.Cos(a) * r);
+            float size = 4 + Hash(i, 2) * 5;
+            b.Color = Color.Hex("#2E6B34").Shade(-Hash(i, 3) * 0.3f);
+            b.AddCone(p + new Vector3(0, size * 0.4f, 0), size * 0.55f, size * 1.7f, 7);
+            b.Color = Color.Hex("#5A4030");
+            b.AddCylinder(p + new Vector3(0, size * 0.2f, 0), size * 0.08f, size * 0.08f, size * 0.4f, 5);
+        }
+        return b.Build("Trees");
     }
 
     private static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Material material, Vector3 position)

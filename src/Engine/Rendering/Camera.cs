@@ -53,14 +53,48 @@ public sealed class Camera : Component
 
     public bool IsShaking => _shakeSeconds > 0 && Runtime.Clock.RealTime - _shakeStart < _shakeSeconds;
 
-    /// <summary>The camera's view matrix (world to eye), shake included.</summary>
-    public Matrix4x4 ViewMatrix
+    /// <summary>World to eye, without the shake (aiming and picking use this one).</summary>
+    public Matrix4x4 ViewMatrix => ViewFrom(Transform.Position);
+
+    /// <summary>World to eye as drawn, shake included.</summary>
+    internal Matrix4x4 DrawViewMatrix => ViewFrom(Transform.Position + ShakeOffset);
+
+    private Matrix4x4 ViewFrom(Vector3 eye) => Matrix4x4.CreateLookAt(eye, eye + Transform.Forward, Transform.Up);
+
+    /// <summary>Eye to clip space, with OpenGL's depth range of -1..1, for a picture <paramref name="aspect"/> wide per unit high.</summary>
+    public Matrix4x4 ProjectionMatrix(float aspect)
     {
-        get
-        {
-            var eye = Transform.Position + ShakeOffset;
-            return Matrix4x4.CreateLookAt(eye, eye + Transform.Forward, Transform.Up);
-        }
+        float fov = Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 180f;
+        float near = MathF.Max(0.01f, NearClip), far = MathF.Max(near + 0.1f, FarClip);
+        float f = 1f / MathF.Tan(fov * 0.5f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / (near - far), -1,
+            0, 0, 2 * far * near / (near - far), 0);
+    }
+
+    private float Aspect => Runtime.ScreenHeight > 0 ? Runtime.ScreenWidth / Runtime.ScreenHeight : 16f / 9f;
+
+    /// <summary>The ray from the eye through a window pixel (the runtime's screen size): for picking and aiming.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 screen)
+    {
+        float x = screen.X / MathF.Max(1, Runtime.ScreenWidth) * 2 - 1;
+        float y = 1 - screen.Y / MathF.Max(1, Runtime.ScreenHeight) * 2;
+        Matrix4x4.Invert(ViewMatrix * ProjectionMatrix(Aspect), out var inv);
+        var near = Vector4.Transform(new Vector4(x, y, -1, 1), inv);
+        var far = Vector4.Transform(new Vector4(x, y, 1, 1), inv);
+        var a = new Vector3(near.X, near.Y, near.Z) / near.W;
+        var b = new Vector3(far.X, far.Y, far.Z) / far.W;
+        return (a, Vector3.Normalize(b - a));
+    }
+
+    /// <summary>Where a world point shows in the window, in pixels, with its distance in front of the eye as Z (negative behind).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1), ViewMatrix * ProjectionMatrix(Aspect));
+        float w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
+        return new Vector3((clip.X / w * 0.5f + 0.5f) * Runtime.ScreenWidth, (0.5f - clip.Y / w * 0.5f) * Runtime.ScreenHeight, clip.W);
     }
 
     protected internal override void OnEnable()

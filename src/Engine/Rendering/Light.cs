@@ -10,11 +10,11 @@ namespace Engine.Rendering;
 public sealed class Light : Component
 {
     public Color Color = Color.FromBytes(255, 244, 225);
-    public float Intensity = 1f;
+    public float Intensity = 1.1f;
     /// <summary>Light from the sky on surfaces facing up.</summary>
-    public Color SkyAmbient = Color.FromBytes(150, 175, 205);
+    public Color SkyAmbient = Color.FromBytes(128, 148, 178);
     /// <summary>Light bounced from the ground on surfaces facing down.</summary>
-    public Color GroundAmbient = Color.FromBytes(95, 90, 80);
+    public Color GroundAmbient = Color.FromBytes(88, 82, 72);
     public bool Shadows = true;
     /// <summary>0 leaves shadowed ground as bright as lit, 1 leaves only the ambient light.</summary>
     public float ShadowStrength = 0.85f;

@@ -8,6 +8,7 @@ public sealed class MeshRenderer : Component
     public Mesh? Mesh;
     /// <summary>Swappable at any time; a shared material changes every renderer that uses it.</summary>
     public Material? Material;
+    /// <summary>Whether it darkens what lies behind it from the sun; see-through materials never do.</summary>
     public bool CastShadows = true;
 
     /// <summary>The material's name, or "" without one.</summary>

@@ -39,14 +39,6 @@ public class Button : Image
     internal override bool HandlesPointer => true;
     internal override bool AcceptsPressesByItself() => Interactable;
 
-    /// <summary>Raised as if the button had been tapped (scripts, tests).</summary>
-    public void Click()
-    {
-        RaisePressed();
-        RaiseReleased();
-        RaiseClicked();
-    }
-
     protected void RaiseClicked() => Runtime.Ui.Raise(Clicked, this, "click");
     protected void RaisePressed() => Runtime.Ui.Raise(Pressed, this, "press");
     protected void RaiseReleased() => Runtime.Ui.Raise(Released, this, "release");

@@ -75,7 +75,8 @@ public sealed class UiSystem
         BuildDrawList();
         var input = _runtime.Input;
         var pos = input.PointerPosition;
-        var handler = HitTest(pos, out bool accepts);
+        var handler = HitTest(pos, out bool accepts, out bool overUi);
+        PointerOverUi = overUi;
 
         if (_pressed != null && !_pressed.IsActiveAndEnabled)
         {
@@ -137,20 +138,20 @@ public sealed class UiSystem
         }
     }
 
-    private bool TakesPressAtCentre(Button b) => HitTest(ScreenPointOf(b), out bool accepts) == b && accepts;
+    private bool TakesPressAtCentre(Button b) => HitTest(ScreenPointOf(b), out bool accepts, out _) == b && accepts;
 
     /// <summary>The widget that would handle a press at <paramref name="screen"/>, and whether it would take it.</summary>
-    private Widget? HitTest(Vector2 screen, out bool accepts)
+    private Widget? HitTest(Vector2 screen, out bool accepts, out bool overUi)
     {
         accepts = false;
-        PointerOverUi = false;
+        overUi = false;
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
             var w = item.Widget;
             if (item.IsKeyCap || !w.RaycastTarget || !item.BlocksInput || !w.IsActiveAndEnabled) continue;
             if (!Contains(item, screen)) continue;
-            PointerOverUi = true;
+            overUi = true;
             var handler = HandlerFor(w);
             if (handler == null) return null;
             accepts = ItemOf(handler) is { } hi && hi.Interactable && hi.BlocksInput && handler.AcceptsPressesByItself();

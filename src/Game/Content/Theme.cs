@@ -76,6 +76,8 @@ public static class Theme
         t.Bold = bold;
         t.Color = color ?? TextLight;
         t.Shadow = true;
+        // A drop in proportion to the type, so small print stays crisp and headings still lift off.
+        t.ShadowOffset = new Vector2(MathF.Max(1, size * 0.035f), -MathF.Max(1, size * 0.055f));
         return t;
     }
 

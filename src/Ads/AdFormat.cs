@@ -1,0 +1,3 @@
+namespace Ads;
+
+public enum AdFormat { Banner, Interstitial, Rewarded, AppOpen }

@@ -1,0 +1,4 @@
+namespace Ads;
+
+/// <summary>Screen anchors a banner can sit at.</summary>
+public enum AdPosition { Top, Bottom, TopLeft, TopRight, BottomLeft, BottomRight, Center }

@@ -1,0 +1,6 @@
+namespace Ads;
+
+/// <summary>One ad request: no keywords, extras or targeting.</summary>
+public sealed class AdRequest
+{
+}

@@ -1,0 +1,3 @@
+namespace Ads;
+
+public enum ConsentStatus { Unknown, NotRequired, Required, Obtained }

@@ -1,0 +1,4 @@
+namespace Ads;
+
+/// <summary>Where the consent module pretends the device is, for testing.</summary>
+public enum DebugGeography { Disabled, Eea, NotEea }

@@ -1,0 +1,29 @@
+namespace App.Cli;
+
+/// <summary>What the command line asked for, checked and ready to run.</summary>
+public sealed record AppOptions
+{
+    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultHeadlessMaxSeconds = 600f;
+
+    public bool Headless { get; init; }
+    /// <summary>Folder of the saves; null means the user's data directory.</summary>
+    public string? DataDirectory { get; init; }
+    /// <summary>Seed of the game's random numbers; null picks one from the clock.</summary>
+    public int? Seed { get; init; }
+    /// <summary>Simulated seconds per frame of a headless run.</summary>
+    public float FrameTime { get; init; } = DefaultFrameTime;
+    public string? ScriptPath { get; init; }
+    /// <summary>Seconds of game time after which the run stops; null runs until quit.</summary>
+    public float? MaxSeconds { get; init; }
+    public bool Offline { get; init; }
+    /// <summary>Window mode: the last frame is saved here at exit.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>Plays the engine's demo scene instead of the game.</summary>
+    public bool Demo { get; init; }
+    /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
+    public Game.GameOptions Game { get; init; } = new();
+
+    /// <summary>The time limit in force: --max-seconds, or the headless default.</summary>
+    public float? TimeLimit => MaxSeconds ?? (Headless ? DefaultHeadlessMaxSeconds : null);
+}

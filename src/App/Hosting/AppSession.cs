@@ -1,0 +1,61 @@
+using App.Cli;
+using App.Scripting;
+using Engine;
+
+namespace App.Hosting;
+
+/// <summary>One run of the program: sets up the runtime from the options, loads the first scene, runs a loop.</summary>
+public static class AppSession
+{
+    /// <param name="registerScenes">Registers the scenes and returns the first to load (<see cref="AppScenes.Register"/>).</param>
+    public static int Run(AppOptions options, TextWriter output, TextWriter error, Func<Runtime, string> registerScenes)
+    {
+        string dataDir = DataDirectory.Resolve(options.DataDirectory);
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: cannot keep saves in {dataDir}: {e.Message}");
+            return ExitCode.Usage;
+        }
+
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            try
+            {
+                script = ScriptParser.Parse(File.ReadAllText(path), hasWindow: !options.Headless);
+            }
+            catch (ScriptException e)
+            {
+                error.WriteLine($"error: {path}:{e.Line}: {e.Reason}");
+                return ExitCode.Usage;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                error.WriteLine($"error: cannot read the script {path}: {e.Message}");
+                return ExitCode.Usage;
+            }
+        }
+
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            DataDirectory = dataDir,
+            Headless = options.Headless,
+            WindowWidth = WindowLoop.Width,
+            WindowHeight = WindowLoop.Height,
+            LogEcho = output,
+        });
+        runtime.Device.IsNetworkReachable = !options.Offline;
+
+        runtime.Scenes.Load(registerScenes(runtime));
+        runtime.Frame(0); // applies the load, so the first scene is there before the first real frame and script line
+
+        return options.Headless
+            ? HeadlessLoop.Run(runtime, options, script, error)
+            : WindowLoop.Run(runtime, options, script, error);
+    }
+}

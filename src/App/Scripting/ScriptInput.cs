@@ -1,0 +1,29 @@
+using System.Numerics;
+using Engine.Input;
+
+namespace App.Scripting;
+
+/// <summary>
+/// The mouse and keys as a script sets them. The runtime polls it after it has rolled the last
+/// frame's input over, so a press set between frames shows as a press in the next frame.
+/// </summary>
+public sealed class ScriptInput : IInputSource
+{
+    private static readonly Key[] s_keys = Enum.GetValues<Key>();
+    private readonly HashSet<Key> _down = new();
+
+    public Vector2 Pointer { get; set; }
+    public bool PointerHeld { get; set; }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _down.Add(key);
+        else _down.Remove(key);
+    }
+
+    public void Poll(InputState input)
+    {
+        input.SetPointer(Pointer, PointerHeld);
+        foreach (var key in s_keys) input.SetKey(key, _down.Contains(key));
+    }
+}

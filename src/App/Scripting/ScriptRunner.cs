@@ -1,0 +1,233 @@
+using System.Numerics;
+using App.Dump;
+using Engine;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.UI;
+
+namespace App.Scripting;
+
+/// <summary>
+/// Plays a parsed script against a runtime. The program's loop calls <see cref="BeforeFrame"/>
+/// before every frame; the runner does what is due and lets the frame run. Input goes through
+/// the runtime's input like the mouse's, so the UI routes it as it would a real click. All times
+/// are the runtime's real time, which is simulated when headless.
+/// </summary>
+public sealed class ScriptRunner
+{
+    // Frame times add up in floats; this keeps 60 frames of 1/60 s from missing "1 second".
+    private const double Tolerance = 1e-4;
+
+    private readonly Runtime _runtime;
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly Action<string>? _screenshot;
+    private readonly ScriptInput _input = new();
+    private IEnumerator<bool>? _steps;
+
+    /// <param name="screenshot">Saves the next drawn frame to a file; null when there is no window.</param>
+    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands, Action<string>? screenshot = null)
+    {
+        _runtime = runtime;
+        _commands = commands;
+        _screenshot = screenshot;
+    }
+
+    public bool IsRunning { get; private set; } = true;
+    /// <summary>The action that failed, with its line number; null while all goes well.</summary>
+    public ScriptException? Failure { get; private set; }
+    /// <summary>The command being played (or the last one played).</summary>
+    public ScriptCommand? Current { get; private set; }
+
+    /// <summary>Plays commands until one needs a frame to pass; false once the script has ended or failed.</summary>
+    public bool BeforeFrame()
+    {
+        if (!IsRunning) return false;
+        if (_steps == null)
+        {
+            // The script drives the input for the whole run: a stray mouse over the window must not interfere.
+            _runtime.InputSource = _input;
+            _steps = Play().GetEnumerator();
+        }
+        try
+        {
+            if (!_steps.MoveNext()) IsRunning = false;
+        }
+        catch (ScriptException e)
+        {
+            Failure = e;
+            IsRunning = false;
+        }
+        return IsRunning;
+    }
+
+    private double Now => _runtime.Clock.RealTime;
+
+    private IEnumerable<bool> Play()
+    {
+        foreach (var command in _commands)
+        {
+            Current = command;
+            foreach (var frame in Run(command)) yield return frame;
+            if (_runtime.Device.QuitRequested) yield break;
+        }
+    }
+
+    /// <summary>Each element is one frame the command lets run.</summary>
+    private IEnumerable<bool> Run(ScriptCommand c) => c.Verb switch
+    {
+        ScriptVerb.Wait => Wait(c.Seconds),
+        ScriptVerb.WaitFor => WaitFor(c),
+        ScriptVerb.Tap => Tap(c),
+        ScriptVerb.Press => Point(c, held: true),
+        ScriptVerb.Release => Point(c, held: false),
+        ScriptVerb.Key => KeyTap(c.Key),
+        ScriptVerb.Hold => Hold(c.Key, c.Seconds),
+        ScriptVerb.Drag => Drag(c),
+        ScriptVerb.Repeat => Repeat(c),
+        _ => Instant(c),
+    };
+
+    private IEnumerable<bool> Instant(ScriptCommand c)
+    {
+        switch (c.Verb)
+        {
+            case ScriptVerb.PauseApp: _runtime.SetApplicationPaused(true); break;
+            case ScriptVerb.ResumeApp: _runtime.SetApplicationPaused(false); break;
+            case ScriptVerb.Quit: _runtime.Device.Quit(); break;
+            case ScriptVerb.Dump:
+                try { StateDump.Write(_runtime, c.Name); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new ScriptException(c.Line, $"dump {c.Name}: {e.Message}");
+                }
+                break;
+            case ScriptVerb.Screenshot:
+                if (_screenshot == null) throw new ScriptException(c.Line, "screenshot needs a window");
+                var path = Path.GetFullPath(c.Name);
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                _screenshot(path);
+                return Frames(1); // the next drawn frame is the one saved
+            default: throw new InvalidOperationException($"{c.Verb} is not an instant command.");
+        }
+        return [];
+    }
+
+    private IEnumerable<bool> Wait(float seconds)
+    {
+        double start = Now;
+        while (Now - start + Tolerance < seconds) yield return true;
+    }
+
+    private static IEnumerable<bool> Frames(int count)
+    {
+        for (int i = 0; i < count; i++) yield return true;
+    }
+
+    private IEnumerable<bool> WaitFor(ScriptCommand c)
+    {
+        double start = Now;
+        while (_runtime.Find(c.Name) == null)
+        {
+            if (Now - start + Tolerance >= c.Seconds)
+                throw new ScriptException(c.Line, $"wait-for {c.Name}: no active object named \"{c.Name}\" after {c.Seconds:0.###} s");
+            yield return true;
+        }
+    }
+
+    /// <summary>Presses at the widget's centre, then releases there: a button that hides itself when pressed still gets its release.</summary>
+    private IEnumerable<bool> Tap(ScriptCommand c)
+    {
+        _input.Pointer = CentreOf(c);
+        _input.PointerHeld = true;
+        yield return true;
+        _input.PointerHeld = false;
+        yield return true;
+    }
+
+    /// <summary>Moves the pointer to the widget's centre with the button held or not, for one frame.</summary>
+    private IEnumerable<bool> Point(ScriptCommand c, bool held)
+    {
+        _input.Pointer = CentreOf(c);
+        _input.PointerHeld = held;
+        yield return true;
+    }
+
+    private Vector2 CentreOf(ScriptCommand c)
+    {
+        var widget = FindPressable(c.Name)
+            ?? throw new ScriptException(c.Line, $"{VerbName(c.Verb)} {c.Name}: no active widget named \"{c.Name}\" accepts presses");
+        return UiSystem.ScreenPointOf(widget);
+    }
+
+    private IEnumerable<bool> KeyTap(Key key)
+    {
+        _input.SetKey(key, true);
+        yield return true;
+        _input.SetKey(key, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Hold(Key key, float seconds)
+    {
+        _input.SetKey(key, true);
+        double start = Now;
+        do yield return true;
+        while (Now - start + Tolerance < seconds);
+        _input.SetKey(key, false);
+        yield return true;
+    }
+
+    /// <summary>Presses at the start, moves in a straight line over the duration, releases at the end.</summary>
+    private IEnumerable<bool> Drag(ScriptCommand c)
+    {
+        var from = ToWindow(c.Start);
+        var to = ToWindow(c.Start + c.Delta);
+        double start = Now;
+        _input.Pointer = from;
+        _input.PointerHeld = true;
+        yield return true;
+        while (true)
+        {
+            double t = c.Seconds <= 0 ? 1 : (Now - start + Tolerance) / c.Seconds;
+            _input.Pointer = Vector2.Lerp(from, to, (float)Math.Min(1, t));
+            yield return true;
+            if (t >= 1) break;
+        }
+        _input.PointerHeld = false;
+        yield return true;
+    }
+
+    /// <summary>Runs the command N times, one every interval; the whole takes N intervals (or longer, if the command does).</summary>
+    private IEnumerable<bool> Repeat(ScriptCommand c)
+    {
+        for (int i = 0; i < c.Count; i++)
+        {
+            double start = Now;
+            foreach (var f in Run(c.Inner!)) yield return f;
+            if (_runtime.Device.QuitRequested) yield break;
+            double left = c.Seconds - (Now - start);
+            foreach (var f in Wait((float)Math.Max(0, left))) yield return f;
+        }
+    }
+
+    private Vector2 ToWindow(Vector2 reference) => new(
+        reference.X * _runtime.ScreenWidth / UiSystem.ReferenceWidth,
+        reference.Y * _runtime.ScreenHeight / UiSystem.ReferenceHeight);
+
+    private Widget? FindPressable(string name) =>
+        (_runtime.Scenes.HasActive ? FindPressable(_runtime.Scenes.Active, name) : null)
+        ?? FindPressable(_runtime.Scenes.KeepAliveScene, name);
+
+    private static Widget? FindPressable(Scene scene, string name)
+    {
+        foreach (var o in scene.Objects)
+        {
+            if (!o.ActiveInHierarchy || o.Name != name) continue;
+            foreach (var c in o.Components)
+                if (c is Widget { IsActiveAndEnabled: true, AcceptsPresses: true } w) return w;
+        }
+        return null;
+    }
+
+    private static string VerbName(ScriptVerb verb) => verb.ToString().ToLowerInvariant();
+}

@@ -1,0 +1,217 @@
+using Engine.Audio;
+using Engine.Scenes;
+using Engine.Timing;
+using Engine.UI;
+using Game.Ads;
+using Game.Content;
+
+namespace Game.Core;
+
+/// <summary>
+/// The level's referee and menu host: sets the scene up for play, hosts the in-level panels and
+/// their buttons, takes the verdict of the boards, unlocks the next level and hands level 10
+/// over to the closing ceremony.
+/// </summary>
+public sealed class GamePlayScript : Component
+{
+    public const int PausePanel = 0, FailedPanel = 1, CompletePanel = 2, CareerCompletePanel = 3, RatePrompt = 5;
+    public const int FinalLevel = 10;
+    public const float AdDelay = 1.5f, MenuDelay = 3f, VerdictAdDelay = 0.5f;
+
+    /// <summary>0 pause, 1 level failed, 2 level complete, 3 career complete, 5 rate prompt.</summary>
+    public List<SceneObject> popups = new();
+    /// <summary>Each level's results board, index level − 1, hidden in the scene.</summary>
+    public List<SceneObject> results = new();
+    /// <summary>The panel canvas; drawn again when the level is won or lost.</summary>
+    public SceneObject? canvas;
+    public SceneObject? loading;
+    /// <summary>Shown only by the win volume.</summary>
+    public SceneObject? ZeroAlphaImage;
+    /// <summary>The pause button.</summary>
+    public SceneObject? pause;
+    /// <summary>The race clock, hidden until the countdown ends.</summary>
+    public SceneObject? timer;
+    /// <summary>Loading screen used when an ad is about to be shown.</summary>
+    public SceneObject? loadingAd;
+    public SoundSource? click;
+
+    public static GamePlayScript? Static;
+
+    private static MobAdsNetwork? Ads => MobAdsNetwork.instance;
+
+    protected override void OnCreate()
+    {
+        Static = this;
+        Time.TimeScale = 1;
+        var music = Runtime.Find(BgSoundController.ObjectName)?.GetComponent<SoundSource>();
+        if (music != null) music.Volume = 0;
+    }
+
+    protected override void OnStart()
+    {
+        if (GameManager.Instance.isMusic) Runtime.Audio.Paused = false;
+        ColorChangeToOne();
+        Ads?.HideBanner();
+        ProgressStore.SetGameplay(1);
+        int level = ProgressStore.GetCurrentLevelNumber();
+        Input.MultiTouchEnabled = level == 4 || level == 5;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Static == this) Static = null;
+    }
+
+    public void EnableTimer()
+    {
+        int level = ProgressStore.GetCurrentLevelNumber();
+        if (level == 1 || level == 2 || level == FinalLevel) timer?.SetActive(true);
+    }
+
+    public void BtnPause()
+    {
+        click?.Play();
+        Runtime.Audio.Paused = true;
+        var g = GameManager.Instance;
+        if (!g.gameover && !g.win) popups[PausePanel].SetActive(true);
+        Ads?.ShowBanner();
+        Time.TimeScale = 0;
+    }
+
+    public void BtnResume()
+    {
+        Time.TimeScale = 1;
+        if (GameManager.Instance.isMusic) Runtime.Audio.Paused = false;
+        Ads?.HideBanner();
+        click?.Play();
+        ColorChangeToOne();
+        popups[PausePanel].SetActive(false);
+    }
+
+    public void BtnReplay()
+    {
+        Time.TimeScale = 1;
+        click?.Play();
+        ProgressStore.SetCounter(0);
+        Runtime.Scenes.Reload();
+    }
+
+    public void BtnMenu()
+    {
+        Time.TimeScale = 1;
+        click?.Play();
+        if (Runtime.Device.IsNetworkReachable) loadingAd?.SetActive(true);
+        else loading?.SetActive(true);
+        Schedule(AdCall, AdDelay);
+        Schedule(LoadLevel, MenuDelay);
+    }
+
+    public void AdCall()
+    {
+        Ads?.ShowBanner();
+        Ads?.ShowInterstitial();
+    }
+
+    public void LoadLevel() => Runtime.Scenes.Load(SceneNames.MainMenu);
+
+    public void BtnNextLevel()
+    {
+        Ads?.ShowBanner();
+        click?.Play();
+        loading?.SetActive(true);
+        Runtime.Scenes.Load(SceneNames.LevelSelection);
+    }
+
+    public void ResetPrefs() => ProgressStore.SetCounter(0);
+
+    public void LevelFail()
+    {
+        SetCanvasDrawn(true);
+        var g = GameManager.Instance;
+        g.gameover = true;
+        if (g.isVibrate) Runtime.Device.Vibrate();
+        if (!g.win)
+        {
+            popups[FailedPanel].SetActive(true);
+            Runtime.Audio.Paused = true;
+            StartSequence(ShowAd());
+        }
+        Time.TimeScale = 0;
+    }
+
+    public void LevelWin()
+    {
+        SetCanvasDrawn(true);
+        var g = GameManager.Instance;
+        g.win = true;
+        if (g.gameover) return;
+        if (ProgressStore.GetCurrentLevelNumber() == FinalLevel)
+        {
+            ProgressStore.SetGameplay(0);
+            results[FinalLevel - 1].SetActive(false);
+            var level = Game_Controller.Static!;
+            level.LPlay[FinalLevel - 1].SetActive(false);
+            level.terrainObjects[FinalLevel - 1].SetActive(false);
+            level.stadium?.SetActive(true);
+            level.finalScene?.SetActive(true);
+        }
+        else
+        {
+            popups[CompletePanel].SetActive(true);
+        }
+        OpenLock();
+        ShowChart();
+    }
+
+    /// <summary>Winning the highest unlocked level unlocks the next one.</summary>
+    public void OpenLock()
+    {
+        int unlocked = ProgressStore.GetLevelNumber();
+        if (unlocked > 9) return;
+        if (ProgressStore.GetCurrentLevelNumber() == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
+    }
+
+    public void ShowChart()
+    {
+        Runtime.Audio.Paused = true;
+        StartSequence(ShowAd());
+    }
+
+    /// <summary>Waits on real time, so it completes while a lost level has stopped the game.</summary>
+    private IEnumerator<Wait> ShowAd()
+    {
+        yield return Wait.RealSeconds(VerdictAdDelay);
+        Ads?.ShowBanner();
+        Ads?.ShowInterstitial();
+    }
+
+    public void CheckForRateUs()
+    {
+        if (ProgressStore.GetRateUs() != 0) return;
+        var g = GameManager.Instance;
+        g.CountForRateUs++;
+        if (g.CountForRateUs != 3) return;
+        g.CountForRateUs = 0;
+        popups[RatePrompt].SetActive(true);
+    }
+
+    public void BtnNo() => popups[RatePrompt].SetActive(false);
+
+    public void BtnRateUs()
+    {
+        popups[RatePrompt].SetActive(false);
+        ProgressStore.SetRateUs(1);
+        Ads?.RateUs();
+    }
+
+    public void ColorChangeToOne()
+    {
+        if (GameManager.Instance.isMusic) Runtime.Audio.Paused = false;
+    }
+
+    /// <summary>Switches the drawing of the panel canvas.</summary>
+    internal void SetCanvasDrawn(bool drawn)
+    {
+        canvas?.GetComponent<Canvas>()?.Enabled = drawn;
+    }
+}

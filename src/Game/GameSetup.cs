@@ -1,0 +1,51 @@
+using Ads;
+using Engine;
+using Game.Content;
+using Game.Core;
+
+namespace Game;
+
+/// <summary>Puts the game on a runtime: its store, its state, the ads platform and the scenes in build order.</summary>
+public static class GameSetup
+{
+    public static int LevelCount => CareerLevels.Count;
+    public static int AthleteCount => AthleteLooks.Count;
+
+    /// <summary>Checks the options; the message says what is wrong, or null when they are fine.</summary>
+    public static string? Validate(GameOptions options)
+    {
+        if (options.StartLevel is { } level && (level < 1 || level > LevelCount))
+            return $"--start-level must be 1 to {LevelCount}, not {level}.";
+        if (options.Athlete is { } athlete && (athlete < 1 || athlete > AthleteCount))
+            return $"--athlete must be 1 to {AthleteCount}, not {athlete}.";
+        if (options.Athlete != null && options.StartLevel == null)
+            return "--athlete needs --start-level.";
+        return null;
+    }
+
+    /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
+    public static string Install(Runtime runtime, GameOptions options)
+    {
+        if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
+        ProgressStore.Use(runtime.Store);
+        runtime.GameState = GameManager.Instance;
+        runtime.Device.IsNetworkReachable = !options.Offline;
+        var sdk = new AdsSdk(runtime, new AdsSdkOptions { Seed = runtime.Options.Seed, ForcedConsent = options.Consent });
+
+        var startup = StartupScene.For(sdk);
+        if (options.StartLevel is { } level)
+        {
+            // As a continued career: that level, from its first attempt.
+            ProgressStore.SetCurrentLevelNumber(level);
+            ProgressStore.SetAthlete(options.Athlete ?? Math.Max(1, ProgressStore.GetAthlete()));
+            ProgressStore.SetCounter(0);
+            startup = StartupScene.For(sdk, thenLoad: SceneNames.GamePlay);
+        }
+        runtime.Scenes.Register(SceneNames.Startup, startup);
+        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderMenuScene.For("Main menu"));
+        runtime.Scenes.Register(SceneNames.AthleteSelection, PlaceholderMenuScene.For("Athlete selection"));
+        runtime.Scenes.Register(SceneNames.LevelSelection, PlaceholderMenuScene.For("Level selection"));
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        return SceneNames.Startup;
+    }
+}

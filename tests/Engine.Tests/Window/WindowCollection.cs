@@ -1,0 +1,8 @@
+namespace Engine.Tests.Window;
+
+/// <summary>raylib keeps one window per process, so window tests never run side by side.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Window";
+}

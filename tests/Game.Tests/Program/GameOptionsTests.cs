@@ -1,0 +1,64 @@
+using System.Text.Json;
+
+namespace Game.Tests.Program;
+
+/// <summary>The game's command-line options, through the real program, headless.</summary>
+public class GameOptionsTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("gameoptions").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private (int Code, string Error) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        GameTest.Create(); // the run's own runtime takes the singletons from here
+        int code = global::App.Program.Run(["--headless", "--data-dir", Path.Combine(_dir, "data"), "--seed", "3", .. args], output, error);
+        return (code, error.ToString());
+    }
+
+    [Theory]
+    [InlineData("--start-level 0", "--start-level must be 1 to 10, not 0.")]
+    [InlineData("--start-level 11", "--start-level must be 1 to 10, not 11.")]
+    [InlineData("--start-level two", "--start-level needs a whole number, not 'two'.")]
+    [InlineData("--start-level 3 --athlete 7", "--athlete must be 1 to 6, not 7.")]
+    [InlineData("--athlete 2", "--athlete needs --start-level.")]
+    [InlineData("--consent maybe", "--consent needs not-required, required, obtained or error, not 'maybe'.")]
+    [InlineData("--demo --start-level 2", "--start-level starts the game; it cannot be used with --demo.")]
+    public void BadGameOptions_ExitWith2_AndSayWhy(string args, string message)
+    {
+        var (code, error) = Run(args.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+    }
+
+    [Fact]
+    public void StartLevel_PlaysThatLevel_AndTheDumpShowsTheGameState()
+    {
+        var script = Path.Combine(_dir, "s.txt");
+        var dump = Path.Combine(_dir, "d.json");
+        File.WriteAllText(script, $"wait 3\ntap pause\ndump \"{dump}\"\n");
+        var (code, error) = Run("--start-level", "4", "--athlete", "2", "--consent", "not-required", "--script", script);
+        Assert.True(code == 0, error);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        var root = doc.RootElement;
+        Assert.Equal("4_GamePlay", root.GetProperty("scene").GetString());
+        Assert.Equal(0, root.GetProperty("timeScale").GetDouble());
+        Assert.Equal("Leo Santos", root.GetProperty("game").GetProperty("myPlayer").GetString());
+        Assert.Equal(4, root.GetProperty("store").GetProperty("levelConditions").GetInt32());
+        Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetProperty("text").GetString() == "Ads consent updated.");
+    }
+
+    [Fact]
+    public void Demo_StillPlaysTheEnginesDemoScene()
+    {
+        var script = Path.Combine(_dir, "s.txt");
+        var dump = Path.Combine(_dir, "d.json");
+        File.WriteAllText(script, $"wait 0.5\ndump \"{dump}\"\n");
+        var (code, error) = Run("--demo", "--script", script);
+        Assert.True(code == 0, error);
+        using var doc = JsonDocument.Parse(File.ReadAllText(dump));
+        Assert.Equal("Demo", doc.RootElement.GetProperty("scene").GetString());
+    }
+}
