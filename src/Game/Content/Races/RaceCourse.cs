@@ -5,6 +5,7 @@ using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Athletes;
 using Game.Core;
 using Game.Events.Track;
 using GameSounds = Game.Content.Sounds.Sounds;
@@ -35,11 +36,11 @@ internal static class RaceCourse
     }
 
     /// <summary>
-    /// The racers at the start, the player in its lane: each a root tagged "Player" or "Enemy"
-    /// carrying the animator, a collider for the finish volume and its racer component, over a
-    /// model that wears the look. Challengers fill slots 1 to 4 in lane order.
+    /// The racers at the start, the player in its lane: each an athlete figure whose root is
+    /// tagged "Player" or "Enemy" and carries the animator, a collider for the finish volume and
+    /// its racer component; its kit wears the look. Challengers fill slots 1 to 4 in lane order.
     /// </summary>
-    public static Racers Lanes(Scene scene, SceneObject root, RaceTuning tuning, bool swim, Slider meter, float startZ, float startY)
+    public static Racers Lanes(Scene scene, SceneObject root, RaceTuning tuning, bool swim, Slider meter, Func<int, Vector3> startOfVenueLane)
     {
         var controller = swim ? RacerAnimations.Swimmer : RacerAnimations.Runner;
         SceneObject playerModel = null!;
@@ -47,39 +48,49 @@ internal static class RaceCourse
         int slot = 1;
         for (int lane = 0; lane < tuning.Lanes; lane++)
         {
-            var at = new Vector3(tuning.LaneX(lane), startY, startZ);
             bool isPlayer = lane == tuning.PlayerLane;
-            var model = isPlayer ? PlaceholderAthlete.Player(scene, root, at) : PlaceholderAthlete.Challenger(scene, root, at, slot++);
-            var racer = model.Parent!;
-            racer.Add(new Animator { Controller = controller });
+            var racer = AthleteFigure.Build(scene, isPlayer ? "Player" : $"Challenger{slot}", 0, swim ? Outfit.Swim : Outfit.Track, controller, root);
+            racer.Tag = isPlayer ? RaceNames.PlayerTag : RaceNames.EnemyTag;
+            racer.Transform.LocalPosition = startOfVenueLane(tuning.FirstVenueLane + lane);
             racer.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            var kit = AthleteFigure.Kit(racer).Object;
             var splashes = swim ? Splashes(scene, racer) : null;
             if (!swim) Steps(racer, isPlayer ? 0.9f : 0.3f);
             if (isPlayer)
             {
-                playerModel = model;
+                playerModel = kit;
                 player = swim
                     ? racer.Add(new SwimmingController { slider = meter, splashes = splashes! })
                     : racer.Add(new RaceController { slider = meter });
+                continue;
             }
-            else if (swim) racer.Add(new AISwimmingController { splashes = splashes! });
+            kit.Add(new RandomKit
+            {
+                startlength = 0,
+                endLenght = Game.Content.AthleteLooks.Count,
+                challenger1 = slot == 1,
+                challenger2 = slot == 2,
+                challenger3 = slot == 3,
+                challenger4 = slot == 4,
+            });
+            slot++;
+            if (swim) racer.Add(new AISwimmingController { splashes = splashes! });
             else racer.Add(new AIRaceController());
         }
         return new Racers(playerModel, player);
     }
 
-    /// <summary>The finish volume across every lane at the end of the course.</summary>
-    public static T FinishLine<T>(Scene scene, SceneObject root, RaceTuning tuning, float y, T finish) where T : FinishLine
+    /// <summary>The finish (a line with its volume across <paramref name="width"/>, and a gantry on the track) with the race's finish component.</summary>
+    public static T FinishLine<T>(Scene scene, SceneObject root, Vector3 centre, float width, bool gantry, T finish) where T : Events.Track.FinishLine
     {
-        var line = Shapes.Group(scene, "FinishVolume", root, new Vector3(0, y + 1, -tuning.Distance));
-        line.Add(new BoxCollider { IsVolume = true, Size = new Vector3(tuning.Lanes * tuning.LaneWidth + 1, 2, 0.2f) });
+        var line = Venues.FinishLine.Build(scene, root, centre, width, "FinishVolume", painted: gantry, gantry: gantry);
         return line.Add(finish);
     }
 
     /// <summary>Confetti over the finish, hidden until the player wins, with the crowd's cheer.</summary>
-    public static SceneObject Confetti(Scene scene, SceneObject root, RaceTuning tuning)
+    public static SceneObject Confetti(Scene scene, SceneObject root, Vector3 over)
     {
-        var confetti = Shapes.Group(scene, "confetti", root, new Vector3(0, 0, -tuning.Distance - 2));
+        var confetti = Shapes.Group(scene, "confetti", root, over);
         for (int i = 0; i < 80; i++)
         {
             float x = -7 + (i * 37 % 140) / 10f, y = (i * 53 % 90) / 10f, z = -4 + (i * 17 % 80) / 10f;
@@ -114,10 +125,13 @@ internal static class RaceCourse
         racer.Add(new RunnerSteps { source = source, step = GameSounds.Footstep, volume = volume });
     }
 
-    /// <summary>Four splash effects round the swimmer: by the left and right hands ahead, by the feet behind.</summary>
+    /// <summary>
+    /// Four splash effects round the swimmer lying along the water, in the order the stroke
+    /// events reach them: the right and left kick behind, the right and left hand ahead.
+    /// </summary>
     private static List<SplashBurst> Splashes(Scene scene, SceneObject racer)
     {
-        var spots = new[] { new Vector3(-0.35f, 0.1f, -0.9f), new Vector3(0.35f, 0.1f, -0.9f), new Vector3(-0.15f, 0.1f, 0.9f), new Vector3(0.15f, 0.1f, 0.9f) };
+        var spots = new[] { new Vector3(0.15f, 0.05f, 1.4f), new Vector3(-0.15f, 0.05f, 1.4f), new Vector3(0.3f, 0.05f, -1.1f), new Vector3(-0.3f, 0.05f, -1.1f) };
         var list = new List<SplashBurst>(spots.Length);
         for (int k = 0; k < spots.Length; k++)
         {

@@ -11,8 +11,9 @@ public sealed class RaceTuning
     /// <summary>Metres from the start to the finish line.</summary>
     public required float Distance { get; init; }
     public required int Lanes { get; init; }
-    public required float LaneWidth { get; init; }
-    /// <summary>The player's lane, 0 at the far left.</summary>
+    /// <summary>The venue's lane number of the race's first (leftmost) lane.</summary>
+    public required int FirstVenueLane { get; init; }
+    /// <summary>The player's lane among the race's, 0 at the far left.</summary>
     public required int PlayerLane { get; init; }
     /// <summary>Points of "Speed" and the root speed in m/s there, in rising order.</summary>
     public required (float Speed, float MetresPerSecond)[] RootSpeeds { get; init; }
@@ -28,27 +29,52 @@ public sealed class RaceTuning
         Name = "Sprint",
         Distance = 100f,
         Lanes = 4,
-        LaneWidth = 2.5f,
+        FirstVenueLane = 3,
         PlayerLane = 1,
         RootSpeeds = [(0f, 0f), (1.0f, 6f), (1.8f, 8f), (2.05f, 10.5f)],
     };
 
     /// <summary>
-    /// Swimming: one 50 m length. The computer swimmers' 1 to 1.7 give 3 to 4 m/s, 12.5 to 16.7 s;
-    /// strokes pay most up to 2.5 and little beyond, so a fast stroke rate wins by building speed
-    /// early (about 12 s at six strokes a second) while a slow one is still short of 2.5 when the
-    /// field finishes (about 14 s at two a second, a loss).
+    /// Swimming: one 50 m length from the blocks, the dive (the same for every swimmer) carrying
+    /// the first 4.5 m. The computer swimmers' 1 to 1.7 give 3 to 4 m/s, home in 13 to 16.5 s.
+    /// Below 0.9 a stroke barely grips the water, so the start punishes a slow stroke rate; from
+    /// 2.5 up the crawl pays again, reached only by stroking fast. Six strokes a second win in
+    /// about 11 s; two a second are still gathering speed when the field is home (a loss).
     /// </summary>
     public static readonly RaceTuning Swimming = new()
     {
         Name = "Swimming",
         Distance = 50f,
         Lanes = 5,
-        LaneWidth = 2.5f,
+        FirstVenueLane = 2,
         PlayerLane = 2,
-        RootSpeeds = [(0f, 0f), (1.0f, 3f), (1.7f, 4f), (2.5f, 4.5f), (4.07f, 5f)],
+        RootSpeeds = [(0f, 0f), (0.9f, 1f), (1.0f, 3f), (1.7f, 4f), (2.5f, 4.3f), (4.07f, 5.5f)],
     };
 
-    /// <summary>X of the middle of <paramref name="lane"/>, the lanes centred on x = 0.</summary>
-    public float LaneX(int lane) => (lane - (Lanes - 1) * 0.5f) * LaneWidth;
+    /// <summary>Root speed in m/s at a value of "Speed": interpolated between the points, held beyond them.</summary>
+    public float MetresPerSecond(float speed)
+    {
+        var p = RootSpeeds;
+        if (speed <= p[0].Speed) return p[0].MetresPerSecond;
+        for (int i = 1; i < p.Length; i++)
+            if (speed <= p[i].Speed)
+                return p[i - 1].MetresPerSecond + (p[i].MetresPerSecond - p[i - 1].MetresPerSecond) * (speed - p[i - 1].Speed) / (p[i].Speed - p[i - 1].Speed);
+        return p[^1].MetresPerSecond;
+    }
+
+    /// <summary>
+    /// The running state's blend points: the animation's own (close enough that the feet do not
+    /// slip between them) and this race's, each at its root speed. The race's points make the
+    /// blend follow <see cref="RootSpeeds"/> exactly.
+    /// </summary>
+    public (float Speed, float MetresPerSecond)[] Strides(IReadOnlyList<float> animationPoints)
+    {
+        var speeds = new SortedSet<float>(animationPoints);
+        foreach (var (speed, _) in RootSpeeds)
+            if (speed > 0) speeds.Add(speed);
+        var strides = new (float, float)[speeds.Count];
+        int i = 0;
+        foreach (float speed in speeds) strides[i++] = (speed, MetresPerSecond(speed));
+        return strides;
+    }
 }

@@ -33,7 +33,7 @@ public class RaceLevelTests
         {
             Assert.NotNull(racer.GetComponent<Animator>());
             Assert.NotNull(racer.GetComponent<Collider>());
-            Assert.Equal(0f, racer.Transform.Position.Z, 0.01f);
+            Assert.Equal(player.Transform.Position.Z, racer.Transform.Position.Z, 0.01f);
         }
         Assert.DoesNotContain(rivals, r => r.Name == player.Name);
         var board = GamePlayScript.Static!.results[level - 1];

@@ -22,6 +22,7 @@ internal sealed class RaceScene
 {
     public const float Course = 300f;
     public const string PlayerName = "Alice";
+    public const float LaneWidth = 2.5f;
 
     public Runtime Runtime = null!;
     public GamePlayScript Flow = null!;
@@ -107,7 +108,7 @@ internal sealed class RaceScene
 
         var line = s.CreateObject("FinishLine", level);
         line.Transform.Position = new Vector3(0, 1, -course);
-        line.Add(new BoxCollider { IsVolume = true, Size = new Vector3(tuning.Lanes * tuning.LaneWidth, 2, 0.2f) });
+        line.Add(new BoxCollider { IsVolume = true, Size = new Vector3(tuning.Lanes * LaneWidth, 2, 0.2f) });
         Finish = swim ? line.Add(new FinishRaceSwimming()) : line.Add(new FinishRace());
 
         var controller = swim ? RacerAnimations.Swimmer : RacerAnimations.Runner;
@@ -117,7 +118,7 @@ internal sealed class RaceScene
             bool player = lane == tuning.PlayerLane;
             var racer = s.CreateObject(player ? PlayerName : $"Rival{slot++}", level);
             racer.Tag = player ? RaceNames.PlayerTag : RaceNames.EnemyTag;
-            racer.Transform.Position = new Vector3(tuning.LaneX(lane), 0, 0);
+            racer.Transform.Position = new Vector3((lane - (tuning.Lanes - 1) * 0.5f) * LaneWidth, 0, 0);
             racer.Add(new Animator { Controller = controller });
             racer.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
             var splashes = new List<SplashBurst>();

@@ -131,12 +131,14 @@ public class SwimmingTests
     {
         var r = RaceScene.Swim();
         r.RunToStart();
-        r.Runtime.RunSeconds(1f);
         var rival = (AISwimmingController)r.Rivals[0];
+        // The dive comes first; the crawl's strokes splash.
+        r.Runtime.RunSeconds(1f);
+        Assert.DoesNotContain(rival.splashes, s => s.IsPlaying);
+        r.Runtime.RunSeconds(1f);
         Assert.Contains(rival.splashes, s => s.IsPlaying);
         Assert.False(r.SplashSound.IsPlaying);
-        Strokes(r, 10, 0.1f);
-        r.Runtime.RunSeconds(0.2f);
+        Strokes(r, 20, 0.1f);
         Assert.True(r.SplashSound.IsPlaying);
     }
 
