@@ -46,6 +46,36 @@ public class RaceTuningTests
         !swim ? "run" : Swimming.Static!.runRight.Object.ActiveSelf ? "runRight" : "runLeft";
 
     [Theory]
+    [InlineData(false, 0.55f)]
+    [InlineData(false, 1.0f)]
+    [InlineData(false, 1.4f)]
+    [InlineData(false, 1.8f)]
+    [InlineData(false, 2.05f)]
+    [InlineData(true, 0.57f)]
+    [InlineData(true, 0.95f)]
+    [InlineData(true, 1.35f)]
+    [InlineData(true, 2.5f)]
+    [InlineData(true, 4.07f)]
+    public void RacersAnimation_MovesAtTheTuningsRootSpeed(bool swim, float speed)
+    {
+        var tuning = swim ? RaceTuning.Swimming : RaceTuning.Sprint;
+        Engine.Animation.Animator anim = null!;
+        var rt = GameTest.WithScene(s =>
+        {
+            var racer = s.CreateObject("Racer");
+            Engine.Animation.Skeleton.BuildHumanoid(racer);
+            anim = racer.Add(new Engine.Animation.Animator { Controller = swim ? RacerAnimations.Swimmer : RacerAnimations.Runner });
+        });
+        anim.CrossFade(swim ? "Swim" : RaceNames.Running, 0);
+        anim.SetFloat(RaceNames.Speed, speed);
+        rt.RunSeconds(1f);
+        float z = anim.Transform.Position.Z;
+        rt.RunSeconds(4f);
+        float metresPerSecond = (z - anim.Transform.Position.Z) / 4f;
+        Assert.Equal(tuning.MetresPerSecond(speed), metresPerSecond, tuning.MetresPerSecond(speed) * 0.01f);
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(10)]
     public void SixTapsASecond_UsuallyWin_TwoASecond_Lose_AndARaceTakesTenToTwentySeconds(int level)
