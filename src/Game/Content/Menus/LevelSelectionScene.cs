@@ -14,19 +14,26 @@ namespace Game.Content.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    /// <summary>Per level, index level − 1: where it is held and how it is played.</summary>
-    public static readonly (string Venue, string HowTo)[] Cards =
+    /// <summary>How a preview camera looks at a venue: the point it turns about, how far back and up it sits, and its yaw.</summary>
+    public readonly record struct View(Vector3 Target, float Distance, float Height, float Yaw);
+
+    private static readonly View Standard = new(new Vector3(0, 0, -14), 24, 8, 35);
+    // The throwing cage stands at the circle, so those views look over it from higher up.
+    private static readonly View OverTheCage = new(new Vector3(0, 0, -30), 34, 15, 20);
+
+    /// <summary>Per level, index level − 1: where it is held, how it is played, and the preview's view of it.</summary>
+    public static readonly (string Venue, string HowTo, View View)[] Cards =
     {
-        ("National Stadium", "Tap Run as fast as you can and beat the field to the line."),
-        ("National Stadium", "Hold to sprint, let go to clear each hurdle."),
-        ("Jumps Arena", "Build speed, then Jump before the take-off board."),
-        ("Riverside Range", "Drag to aim, release to loose the arrow."),
-        ("Shooting Hall", "Drag to aim at the five targets before time runs out."),
-        ("Throws Field", "Build speed, then Throw before the line."),
-        ("Jumps Arena", "Hop, step and jump, each at the right moment."),
-        ("Throws Field", "Tap for power and release at the right moment."),
-        ("Throws Field", "Spin up the hammer and release it into the sector."),
-        ("Aquatics Centre", "Stroke left, stroke right, and touch first."),
+        ("National Stadium", "Tap Run as fast as you can and beat the field to the line.", Standard),
+        ("National Stadium", "Hold to sprint, let go to clear each hurdle.", Standard),
+        ("Jumps Arena", "Build speed, then Jump before the take-off board.", Standard),
+        ("Riverside Range", "Drag to aim, release to loose the arrow.", Standard),
+        ("Shooting Hall", "Drag to aim at the five targets before time runs out.", Standard),
+        ("Throws Field", "Build speed, then Throw before the line.", Standard),
+        ("Jumps Arena", "Hop, step and jump, each at the right moment.", Standard),
+        ("Throws Field", "Tap for power and release at the right moment.", OverTheCage),
+        ("Throws Field", "Spin up the hammer and release it into the sector.", OverTheCage),
+        ("Aquatics Centre", "Stroke left, stroke right, and touch first.", Standard),
     };
 
     public static IEnumerable<float> Build(Scene scene)
@@ -43,7 +50,8 @@ public static class LevelSelectionScene
             if (level.HasStadium) VenueBuilder.BuildStadium(scene).SetParent(root);
             venues[i].SetParent(root);
             venues[i].SetActive(true);
-            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", new Vector3(0, 0, -14), 24, 8, lookHeight: 0, startYaw: 35,
+            var view = Cards[i].View;
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
                 secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
             selection.locks.Add(Card(scene, root, level, Cards[i]));
             root.SetActive(false);
@@ -91,7 +99,7 @@ public static class LevelSelectionScene
     }
 
     /// <summary>The level's card over its view; returns its lock, which covers the card until the level is open.</summary>
-    private static SceneObject Card(Scene scene, SceneObject root, CareerLevels.Level level, (string Venue, string HowTo) card)
+    private static SceneObject Card(Scene scene, SceneObject root, CareerLevels.Level level, (string Venue, string HowTo, View View) card)
     {
         var canvas = Theme.CreateCanvas(scene, "Card").Object;
         canvas.SetParent(root);
