@@ -105,22 +105,12 @@ public static class AthleteSelectionScene
 
     private static void Podium(Scene scene)
     {
-        var podium = scene.CreateObject("Podium");
-        podium.Transform.LocalPosition = Stage;
+        var podium = Shapes.Group(scene, "Podium", null, Stage);
         var stone = new Material("Podium", Color.Hex("#E8ECF2")) { Glossiness = 0.4f };
         var band = new Material("PodiumBand", Theme.Primary) { Glossiness = 0.5f };
-        Shape(scene, podium, "Base", Mesh.Cylinder(1.1f, 0.24f, 40), stone, new Vector3(0, 0.12f, 0));
-        Shape(scene, podium, "Band", Mesh.Cylinder(1.12f, 0.06f, 40), band, new Vector3(0, 0.21f, 0));
-        Shape(scene, podium, "Top", Mesh.Cylinder(0.95f, 0.06f, 40), stone, new Vector3(0, 0.27f, 0));
-    }
-
-    private static void Shape(Scene scene, SceneObject parent, string name, Mesh mesh, Material material, Vector3 position)
-    {
-        var o = scene.CreateObject(name, parent);
-        o.Transform.LocalPosition = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
+        Shapes.Cylinder(scene, "Base", podium, new Vector3(0, 0.12f, 0), 1.1f, 0.24f, stone);
+        Shapes.Cylinder(scene, "Band", podium, new Vector3(0, 0.21f, 0), 1.12f, 0.06f, band);
+        Shapes.Cylinder(scene, "Top", podium, new Vector3(0, 0.27f, 0), 0.95f, 0.06f, stone);
     }
 
     internal static SoundSource Sound(Scene scene, string name, AudioClip clip, float volume)

@@ -26,25 +26,25 @@ public static class MenuAthlete
         var kit = new Material(look.Name, look.Kit) { Glossiness = 0.35f };
         var trim = new Material(look.Name + " trim", look.Trim) { Glossiness = 0.35f };
 
-        Part(scene, skeleton, HumanBone.Hips, Mesh.Box(0.34f, 0.2f, 0.2f), kit, new Vector3(0, 0.02f, 0));
-        Part(scene, skeleton, HumanBone.Spine, Mesh.Box(0.32f, 0.2f, 0.19f), kit, new Vector3(0, 0.08f, 0));
-        Part(scene, skeleton, HumanBone.Chest, Mesh.Box(0.4f, 0.28f, 0.21f), kit, new Vector3(0, 0.12f, 0));
-        Part(scene, skeleton, HumanBone.Chest, Mesh.Box(0.41f, 0.05f, 0.22f), trim, new Vector3(0, 0.02f, 0));
-        Part(scene, skeleton, HumanBone.Neck, Mesh.Capsule(0.05f, 0.14f), Skin, new Vector3(0, 0.03f, 0));
-        Part(scene, skeleton, HumanBone.Head, Mesh.Sphere(0.11f, 12, 18), Skin, new Vector3(0, 0.09f, 0));
+        Shapes.Box(scene, HumanBone.Hips + "Mesh", Bone(skeleton, HumanBone.Hips), new Vector3(0, 0.02f, 0), new Vector3(0.34f, 0.2f, 0.2f), kit);
+        Shapes.Box(scene, HumanBone.Spine + "Mesh", Bone(skeleton, HumanBone.Spine), new Vector3(0, 0.08f, 0), new Vector3(0.32f, 0.2f, 0.19f), kit);
+        Shapes.Box(scene, HumanBone.Chest + "Mesh", Bone(skeleton, HumanBone.Chest), new Vector3(0, 0.12f, 0), new Vector3(0.4f, 0.28f, 0.21f), kit);
+        Shapes.Box(scene, HumanBone.Chest + "Mesh", Bone(skeleton, HumanBone.Chest), new Vector3(0, 0.02f, 0), new Vector3(0.41f, 0.05f, 0.22f), trim);
+        Shapes.Capsule(scene, HumanBone.Neck + "Mesh", Bone(skeleton, HumanBone.Neck), new Vector3(0, 0.03f, 0), 0.05f, 0.14f, Skin);
+        Shapes.Sphere(scene, HumanBone.Head + "Mesh", Bone(skeleton, HumanBone.Head), new Vector3(0, 0.09f, 0), 0.11f, Skin);
         // Hair at the back and a race bib on the chest show which way the athlete faces (-Z is the front).
-        Part(scene, skeleton, HumanBone.Head, Mesh.Sphere(0.113f, 12, 18), Hair, new Vector3(0, 0.115f, 0.025f));
-        Part(scene, skeleton, HumanBone.Chest, Mesh.Box(0.2f, 0.14f, 0.01f), Bib, new Vector3(0, 0.12f, -0.11f));
+        Shapes.Sphere(scene, HumanBone.Head + "Mesh", Bone(skeleton, HumanBone.Head), new Vector3(0, 0.115f, 0.025f), 0.113f, Hair);
+        Shapes.Box(scene, HumanBone.Chest + "Mesh", Bone(skeleton, HumanBone.Chest), new Vector3(0, 0.12f, -0.11f), new Vector3(0.2f, 0.14f, 0.01f), Bib);
         foreach (var (upper, lower, hand) in new[]
         {
             (HumanBone.LeftUpperArm, HumanBone.LeftLowerArm, HumanBone.LeftHand),
             (HumanBone.RightUpperArm, HumanBone.RightLowerArm, HumanBone.RightHand),
         })
         {
-            Part(scene, skeleton, upper, Mesh.Capsule(0.055f, 0.3f), Skin, new Vector3(0, -0.15f, 0));
-            Part(scene, skeleton, upper, Mesh.Capsule(0.062f, 0.12f), kit, new Vector3(0, -0.04f, 0));
-            Part(scene, skeleton, lower, Mesh.Capsule(0.048f, 0.27f), Skin, new Vector3(0, -0.13f, 0));
-            Part(scene, skeleton, hand, Mesh.Sphere(0.05f), Skin, new Vector3(0, -0.03f, 0));
+            Shapes.Capsule(scene, upper + "Mesh", Bone(skeleton, upper), new Vector3(0, -0.15f, 0), 0.055f, 0.3f, Skin);
+            Shapes.Capsule(scene, upper + "Mesh", Bone(skeleton, upper), new Vector3(0, -0.04f, 0), 0.062f, 0.12f, kit);
+            Shapes.Capsule(scene, lower + "Mesh", Bone(skeleton, lower), new Vector3(0, -0.13f, 0), 0.048f, 0.27f, Skin);
+            Shapes.Sphere(scene, hand + "Mesh", Bone(skeleton, hand), new Vector3(0, -0.03f, 0), 0.05f, Skin);
         }
         foreach (var (upper, lower, foot) in new[]
         {
@@ -52,24 +52,17 @@ public static class MenuAthlete
             (HumanBone.RightUpperLeg, HumanBone.RightLowerLeg, HumanBone.RightFoot),
         })
         {
-            Part(scene, skeleton, upper, Mesh.Capsule(0.08f, 0.45f), Skin, new Vector3(0, -0.22f, 0));
-            Part(scene, skeleton, upper, Mesh.Capsule(0.088f, 0.2f), kit, new Vector3(0, -0.08f, 0));
-            Part(scene, skeleton, lower, Mesh.Capsule(0.06f, 0.42f), Skin, new Vector3(0, -0.2f, 0));
-            Part(scene, skeleton, foot, Mesh.Box(0.1f, 0.07f, 0.24f), Shoes, new Vector3(0, -0.01f, -0.06f));
+            Shapes.Capsule(scene, upper + "Mesh", Bone(skeleton, upper), new Vector3(0, -0.22f, 0), 0.08f, 0.45f, Skin);
+            Shapes.Capsule(scene, upper + "Mesh", Bone(skeleton, upper), new Vector3(0, -0.08f, 0), 0.088f, 0.2f, kit);
+            Shapes.Capsule(scene, lower + "Mesh", Bone(skeleton, lower), new Vector3(0, -0.2f, 0), 0.06f, 0.42f, Skin);
+            Shapes.Box(scene, foot + "Mesh", Bone(skeleton, foot), new Vector3(0, -0.01f, -0.06f), new Vector3(0.1f, 0.07f, 0.24f), Shoes);
         }
         root.AddComponent<Animator>().Controller = s_controller.Value;
         root.GetComponent<Animator>()!.ApplyRootMotion = false;
         return root;
     }
 
-    private static void Part(Scene scene, Skeleton skeleton, HumanBone bone, Mesh mesh, Material material, Vector3 offset)
-    {
-        var o = scene.CreateObject(bone + "Mesh", skeleton[bone]!.Object);
-        o.Transform.LocalPosition = offset;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = material;
-    }
+    private static SceneObject Bone(Skeleton skeleton, HumanBone bone) => skeleton[bone]!.Object;
 
     private static AnimatorController Controller()
     {
