@@ -66,7 +66,7 @@ internal sealed class FontSet : IDisposable
         for (int c = 32; c < 127; c++) list.Add(c);
         if (full)
         {
-            for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A: athletes' names
+            for (int c = 160; c < 384; c++) list.Add(c); // Latin-1 and Latin Extended-A: accented names
             list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC,
                 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x2717, 0x266A });
         }

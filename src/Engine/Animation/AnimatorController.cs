@@ -9,7 +9,7 @@ namespace Engine.Animation;
 /// <code>
 /// var c = new AnimatorController("Runner").AddFloat("Speed");
 /// c.AddState("StartPose", crouch);
-/// c.AddBlendState("Idle", "Speed", (0f, stand), (1f, jog), (2f, sprint));
+/// c.AddBlendState("Move", "Speed", (0f, stand), (1f, walk), (2f, run));
 /// c.AddState("Win", cheer);
 /// </code>
 /// </example>

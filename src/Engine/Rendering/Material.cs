@@ -11,7 +11,7 @@ public sealed class Material
         Color = color;
     }
 
-    /// <summary>The material's name; athlete looks use it as the athlete's display name.</summary>
+    /// <summary>The material's name; game code may compare it, so keep it stable.</summary>
     public string Name;
     /// <summary>Multiplies the texture and vertex colours; alpha below 1 draws it see-through.</summary>
     public Color Color;
