@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.UI;
 using Game.Content;
+using Game.Content.Menus;
 using Game.Core;
 using Game.Menus;
 
@@ -40,7 +41,8 @@ public class AthleteSelectionTests
         var rt = Open();
         var select = MenuTest.Component<AthleteSelection>(rt);
         Assert.True(select.characters.Count >= 6);
-        Assert.Equal(AthleteLooks.Count, select.characters.Count);
+        // Every athlete on offer is one the level can dress its player as.
+        Assert.Equal(Math.Min(AthleteLooks.Count, Game.Content.Athletes.AthleteLooks.Count), select.characters.Count);
         Assert.Equal(select.characters.Count, select.names.Count);
         for (int n = 1; n <= select.characters.Count; n++)
         {
@@ -48,11 +50,11 @@ public class AthleteSelectionTests
             var figure = select.characters[n - 1];
             var materials = new List<MeshRenderer>();
             figure.GetComponentsInChildren(materials);
-            Assert.Contains(materials, r => r.MaterialName == AthleteLooks.All[n - 1].Name && r.Mesh != null);
+            Assert.Contains(materials, r => r.MaterialName == MenuAthletes.Look(n).Name && r.Mesh != null);
             Assert.Equal("Idle", figure.GetComponent<Animator>()!.CurrentStateName);
             var label = new List<Text>();
             select.names[n - 1].GetComponentsInChildren(label);
-            Assert.Contains(label, t => t.Value == AthleteLooks.All[n - 1].Name.ToUpperInvariant());
+            Assert.Contains(label, t => t.Value == MenuAthletes.Look(n).Name.ToUpperInvariant());
             Assert.Equal(Only(n), OnShow(rt));
         }
     }
@@ -63,14 +65,19 @@ public class AthleteSelectionTests
         { 2, "key 6", 6 },
         { 3, "key Right", 4 },
         { 3, "key Left", 2 },
-        { 6, "tap BtnNext", 1 },
-        { 1, "tap BtnPrevious", 6 },
+        { Last, "tap BtnNext", 1 },
+        { 1, "tap BtnPrevious", Last },
     };
+
+    // Stands for the last athlete in the table above, however many there are.
+    private const int Last = -1;
 
     [Theory]
     [MemberData(nameof(Picks))]
     public void Picking_ShowsOnlyThePickedAthlete_AndPlaysTheAthleteSound(int saved, string input, int shown)
     {
+        if (saved == Last) saved = MenuAthletes.Count;
+        if (shown == Last) shown = MenuAthletes.Count;
         var rt = Open(saved);
         var parts = input.Split(' ');
         if (parts[0] == "tap") MenuTest.Tap(rt, parts[1]);

@@ -15,29 +15,29 @@ namespace Game.Content.Menus;
 /// </summary>
 public static class AthleteSelectionScene
 {
-    /// <summary>Where the figure on show stands, in front of the stadium's home straight.</summary>
-    public static readonly Vector3 Stage = new(0, 0, 6);
+    /// <summary>Where the figure on show stands: on the infield, the far bend's terraces behind it.</summary>
+    public static readonly Vector3 Stage = new(0, 0, 20);
+    private const float PodiumHeight = 0.3f;
 
     // The row of athlete cards sits just above the banner.
     private const float RowY = MenuKit.BannerClearance + 30;
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        MenuBackdrop.Environment(scene, fogStart: 80, fogEnd: 300);
         // The camera looks down the home straight over the athlete's shoulder line, swaying gently.
-        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", Stage, 5.2f, 1.4f, lookHeight: 0.85f, startYaw: 0, secondsPerTurn: 9, sway: 14, fieldOfView: 42);
-        MenuBackdrop.Stadium(scene);
+        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", Stage, 5.8f, 1.4f, lookHeight: 0.9f, startYaw: 0, secondsPerTurn: 9, sway: 14, fieldOfView: 42);
+        Venues.Stadium.Build(scene);
         Podium(scene);
         yield return 0.3f;
 
         var select = new AthleteSelection();
-        var looks = AthleteLooks.All;
-        for (int i = 0; i < looks.Length; i++)
+        int count = MenuAthletes.Count;
+        for (int n = 1; n <= count; n++)
         {
-            var figure = MenuAthlete.Build(scene, null, $"Athlete{i + 1}", looks[i], Stage + new Vector3(0, 0.3f, 0), yaw: 180);
+            var figure = MenuAthletes.Standing(scene, null, $"Athlete{n}", n, Stage + new Vector3(0, PodiumHeight, 0), yaw: 180);
             figure.SetActive(false);
             select.characters.Add(figure);
-            yield return 0.3f + 0.5f * (i + 1) / looks.Length;
+            yield return 0.3f + 0.5f * n / count;
         }
 
         var canvas = Theme.CreateCanvas(scene, "Canvas").Object;
@@ -48,16 +48,18 @@ public static class AthleteSelectionScene
         Theme.CreateIconButton(scene, canvas, "BtnNext", Icons.ArrowRight, UiAnchor.Center, new Vector2(420, 60), 130, Key.Right)
             .Clicked += select.BtnNext;
 
-        float cardWidth = 250, gap = 22;
-        float rowStart = -(looks.Length - 1) * (cardWidth + gap) / 2;
-        for (int i = 0; i < looks.Length; i++)
+        const float gap = 22;
+        float cardWidth = MathF.Min(250, (1820 - gap * (count - 1)) / count);
+        float rowStart = -(count - 1) * (cardWidth + gap) / 2;
+        for (int n = 1; n <= count; n++)
         {
-            int num = i + 1;
-            var x = rowStart + i * (cardWidth + gap);
+            int num = n;
+            var look = MenuAthletes.Look(n);
+            var x = rowStart + (n - 1) * (cardWidth + gap);
             // The name comes first so its frame is drawn behind the card it rings.
-            select.names.Add(NameLabel(scene, canvas, num, looks[i], x));
-            var card = Theme.CreateButton(scene, canvas, $"BtnAthlete{num}", looks[i].Name.ToUpperInvariant(), UiAnchor.Bottom, new Vector2(x, RowY),
-                new Vector2(cardWidth, 96), looks[i].Kit.Shade(-0.15f), Key.Digit0 + num);
+            select.names.Add(NameLabel(scene, canvas, n, look, x, cardWidth));
+            var card = Theme.CreateButton(scene, canvas, $"BtnAthlete{n}", look.Name.ToUpperInvariant(), UiAnchor.Bottom, new Vector2(x, RowY),
+                new Vector2(cardWidth, 96), CardFace(look), Key.Digit0 + n);
             card.Clicked += () => select.BtnAthlete(num);
         }
 
@@ -79,7 +81,7 @@ public static class AthleteSelectionScene
     /// The picked athlete's name under the figure, with a gold frame round its card in the row: one
     /// object per athlete, so showing it shows both.
     /// </summary>
-    private static SceneObject NameLabel(Scene scene, SceneObject canvas, int num, AthleteLooks.Look look, float cardX)
+    private static SceneObject NameLabel(Scene scene, SceneObject canvas, int num, Athletes.AthleteLook look, float cardX, float cardWidth)
     {
         var group = scene.CreateObject($"Name{num}", canvas).AddComponent<Panel>();
         group.Stretch();
@@ -87,20 +89,28 @@ public static class AthleteSelectionScene
         plate.RaycastTarget = false;
         var stripe = scene.CreateObject("Stripe", plate.Object).AddComponent<Image>();
         stripe.Place(UiAnchor.Left, new Vector2(16, 0), new Vector2(18, 78));
-        stripe.Color = look.Kit;
+        stripe.Color = look.Vest;
         stripe.CornerRadius = 9;
         stripe.RaycastTarget = false;
         Theme.CreateLabel(scene, plate.Object, "Name", look.Name.ToUpperInvariant(), Theme.HeadingSize, UiAnchor.Center, new Vector2(0, 10),
             new Vector2(560, 64));
-        Theme.CreateLabel(scene, plate.Object, "Number", $"ATHLETE {num}", Theme.SmallSize - 4, UiAnchor.Center, new Vector2(0, -34),
+        Theme.CreateLabel(scene, plate.Object, "Number", $"ATHLETE {num}  ·  BIB {look.Number}", Theme.SmallSize - 4, UiAnchor.Center, new Vector2(0, -34),
             new Vector2(560, 30), bold: false, color: Theme.TextDim);
         var frame = scene.CreateObject("Frame", group.Object).AddComponent<Image>();
-        frame.Place(UiAnchor.Bottom, new Vector2(cardX, RowY - 9), new Vector2(268, 114));
+        frame.Place(UiAnchor.Bottom, new Vector2(cardX, RowY - 9), new Vector2(cardWidth + 18, 114));
         frame.Color = Theme.Gold;
         frame.CornerRadius = 28;
         frame.RaycastTarget = false;
         group.Object.SetActive(false);
         return group.Object;
+    }
+
+    /// <summary>The card wears the vest's colour, or the trim's where a pale vest would swallow the white name.</summary>
+    private static Color CardFace(Athletes.AthleteLook look)
+    {
+        var v = look.Vest;
+        bool pale = 0.3f * v.R + 0.59f * v.G + 0.11f * v.B > 0.7f;
+        return (pale ? look.VestTrim : look.Vest).Shade(-0.15f);
     }
 
     private static void Podium(Scene scene)

@@ -20,11 +20,10 @@ public static class MainMenuScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        MenuBackdrop.Environment(scene);
-        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", new Vector3(0, 0, -50), 30, 9, lookHeight: 3, startYaw: 20, secondsPerTurn: 140);
-        yield return 0.2f;
-        MenuBackdrop.Stadium(scene);
+        var start = MenuBackdrop.StadiumAtTheStart(scene);
         yield return 0.6f;
+        // From the infield, swinging slowly along the field on the blocks.
+        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", start, 13, 3.2f, lookHeight: 0.8f, startYaw: 250, secondsPerTurn: 18, sway: 32);
 
         var menuObject = scene.CreateObject("MainMenu");
         var menu = new MainMenu

@@ -5,10 +5,10 @@ using Engine.Tweening;
 
 namespace Game.Content.Menus;
 
-/// <summary>The live 3D world behind the menus: sky, sun and fog, and cameras that drift around what they show.</summary>
+/// <summary>The live 3D world behind the menus: the stadium or a plain sky, and cameras that drift around what they show.</summary>
 public static class MenuBackdrop
 {
-    /// <summary>The sun, the sky and a light fog, so far stands melt into the haze.</summary>
+    /// <summary>The sun, the sky and a light fog, for views without the stadium's own.</summary>
     public static SceneObject Environment(Scene scene, float fogStart = 60, float fogEnd = 260)
     {
         var env = scene.CreateObject("Environment");
@@ -21,13 +21,13 @@ public static class MenuBackdrop
         return env;
     }
 
-    /// <summary>The stadium with the sprint straight in it, as the main menu shows it.</summary>
-    public static SceneObject Stadium(Scene scene)
+    /// <summary>The stadium with the athletes crouched at the sprint start, the main menu's view; returns the start's centre.</summary>
+    public static Vector3 StadiumAtTheStart(Scene scene)
     {
-        var stadium = VenueBuilder.BuildStadium(scene);
-        var venues = VenueBuilder.BuildVenues(scene, stadium);
-        venues[0].SetActive(true);
-        return stadium;
+        var stadium = Venues.Stadium.Build(scene);
+        int first = (Venues.Stadium.Lanes - MenuAthletes.Count) / 2 + 1;
+        for (int n = 1; n <= MenuAthletes.Count; n++) MenuAthletes.OnTheBlocks(scene, stadium, n, first + n - 1);
+        return Venues.Stadium.OnHomeStraight(Venues.Stadium.Lanes / 2, Venues.Stadium.SprintStartZ);
     }
 
     /// <summary>
