@@ -115,8 +115,8 @@ public static class MainMenuScene
     {
         var (dialog, panel) = MenuKit.Dialog(scene, canvas, "policy", "PRIVACY POLICY",
             "We keep your progress and settings on this computer only. Ads may use an advertising identifier. Read the whole policy on our site, then accept or decline.",
-            new Vector2(1200, 600));
-        var link = Theme.CreateButton(scene, panel, "BtnSiteLink", "READ THE POLICY", UiAnchor.Center, new Vector2(0, -40), new Vector2(520, 96),
+            new Vector2(1200, 640), bodyHeight: 130);
+        var link = Theme.CreateButton(scene, panel, "BtnSiteLink", "READ THE POLICY", UiAnchor.Center, new Vector2(0, -10), new Vector2(520, 96),
             Theme.Secondary, Key.L, MenuSprites.Link);
         link.Clicked += menu.BtnSiteLink;
         MenuKit.DialogButton(scene, panel, "BtnDecline", "DECLINE", -1.2f, Theme.Danger, Key.Escape, Icons.Close, menu.BtnDecline);

@@ -18,16 +18,17 @@ public static class MenuKit
 
     /// <summary>
     /// A hidden dialog: a dimmer over the whole screen that catches every press behind it, and a
-    /// panel with a title and a text. Returns the dialog (the object to show) and its panel, for the buttons.
+    /// panel with a title and a text (<paramref name="bodyHeight"/> tall, or down to the buttons). Returns the dialog (the object to show) and its panel, for the buttons.
     /// </summary>
-    public static (SceneObject Dialog, SceneObject Panel) Dialog(Scene scene, SceneObject canvas, string name, string title, string body, Vector2? size = null)
+    public static (SceneObject Dialog, SceneObject Panel) Dialog(Scene scene, SceneObject canvas, string name, string title, string body, Vector2? size = null,
+        float? bodyHeight = null)
     {
         var dim = Theme.CreateDimmer(scene, canvas, name);
         var box = size ?? DialogSize;
         var panel = Theme.CreatePanel(scene, dim.Object, "Panel", UiAnchor.Center, new Vector2(0, 20), box);
         Theme.CreateLabel(scene, panel.Object, "Title", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -34), new Vector2(box.X - 80, 70));
         if (body.Length > 0)
-            Theme.CreateLabel(scene, panel.Object, "Body", body, Theme.BodySize, UiAnchor.Top, new Vector2(0, -120), new Vector2(box.X - 120, box.Y - 300),
+            Theme.CreateLabel(scene, panel.Object, "Body", body, Theme.BodySize, UiAnchor.Top, new Vector2(0, -120), new Vector2(box.X - 120, bodyHeight ?? box.Y - 300),
                 bold: false, color: Theme.TextDim);
         dim.Object.SetActive(false);
         return (dim.Object, panel.Object);
