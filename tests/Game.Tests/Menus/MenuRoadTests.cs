@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Game.Content;
 using Game.Core;
@@ -17,34 +18,8 @@ public sealed class MenuRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    private const string Script = """
-        # A first run asks for ad consent at start-up, then the main menu asks for its own.
-        wait-for BtnConsent 10
-        dump {0}/startup.json
-        tap BtnConsent
-        wait-for BtnAgree 10
-        wait 0.1
-        dump {0}/menu.json
-        tap BtnAgree
-        dump {0}/consent.json
-        tap BtnNewEvent
-        wait-for BtnAthlete3 10
-        wait 0.1
-        dump {0}/athletes.json
-        tap BtnAthlete3
-        key Enter
-        wait-for start 10
-        wait 0.1
-        dump {0}/levels.json
-        tap right
-        key Right
-        dump {0}/level3.json
-        tap start
-        wait-for pause 10
-        wait 0.5
-        dump {0}/game.json
-        quit
-        """;
+    /// <summary>The script kept beside this file.</summary>
+    private static string ScriptPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "MenuRoad.script");
 
     private JsonElement Dump(string name)
     {
@@ -72,16 +47,24 @@ public sealed class MenuRoadTests : IDisposable
     [Fact]
     public void Script_FromStartUpThroughConsentNewCareerAthlete3AndLevel3_IntoTheGame()
     {
-        var scriptPath = Path.Combine(_dir, "road.txt");
-        File.WriteAllText(scriptPath, Script.Replace("{0}", _dir));
         // A fresh process starts without the singletons earlier tests left behind.
         GameManager.ResetForTests();
         global::Game.Ads.MobAdsNetwork.ResetForTests();
         BgSoundController.ResetForTests();
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = global::App.Program.Run(
-            ["--headless", "--seed", "5", "--data-dir", Path.Combine(_dir, "data"), "--script", scriptPath], output, error);
+        // The script dumps into the working folder, as it would run by hand.
+        var cwd = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = _dir;
+        int code;
+        try
+        {
+            code = global::App.Program.Run(["--headless", "--seed", "5", "--data-dir", Path.Combine(_dir, "data"), "--script", ScriptPath()], output, error);
+        }
+        finally
+        {
+            Environment.CurrentDirectory = cwd;
+        }
         Assert.True(code == 0, $"exit {code}: {error}\n{output}");
 
         Assert.Equal(SceneNames.Startup, Dump("startup.json").GetProperty("scene").GetString());
