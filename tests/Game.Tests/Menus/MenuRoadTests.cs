@@ -18,8 +18,8 @@ public sealed class MenuRoadTests : IDisposable
         catch (IOException) { }
     }
 
-    /// <summary>The script kept beside this file.</summary>
-    private static string ScriptPath([CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, "MenuRoad.script");
+    /// <summary>A script kept beside this file.</summary>
+    private static string ScriptPath(string name, [CallerFilePath] string here = "") => Path.Combine(Path.GetDirectoryName(here)!, name);
 
     private JsonElement Dump(string name)
     {
@@ -44,8 +44,10 @@ public sealed class MenuRoadTests : IDisposable
         throw new Xunit.Sdk.XunitException("The menu music is not playing.");
     }
 
-    [Fact]
-    public void Script_FromStartUpThroughConsentNewCareerAthlete3AndLevel3_IntoTheGame()
+    [Theory]
+    [InlineData("MenuRoad.script")]
+    [InlineData("MenuRoadKeys.script")]
+    public void Script_FromStartUpThroughConsentNewCareerAthlete3AndLevel3_IntoTheGame_ThenBackAndContinue(string script)
     {
         // A fresh process starts without the singletons earlier tests left behind.
         GameManager.ResetForTests();
@@ -59,7 +61,7 @@ public sealed class MenuRoadTests : IDisposable
         int code;
         try
         {
-            code = global::App.Program.Run(["--headless", "--seed", "5", "--data-dir", Path.Combine(_dir, "data"), "--script", ScriptPath()], output, error);
+            code = global::App.Program.Run(["--headless", "--seed", "5", "--data-dir", Path.Combine(_dir, "data"), "--script", ScriptPath(script)], output, error);
         }
         finally
         {
@@ -103,6 +105,16 @@ public sealed class MenuRoadTests : IDisposable
         Assert.Equal(3, Key(game, ProgressStore.AthleteKey));
         Assert.Equal(1, Key(game, ProgressStore.GameplayKey));
         Assert.Equal(0f, MusicVolume(game));
+
+        var back = Dump("back.json");
+        Assert.Equal(SceneNames.MainMenu, back.GetProperty("scene").GetString());
+        Assert.True(Object(back, "btnContinue").GetProperty("acceptsPresses").GetBoolean());
+        Assert.Equal(1f, MusicVolume(back));
+
+        var continued = Dump("continued.json");
+        Assert.Equal(SceneNames.GamePlay, continued.GetProperty("scene").GetString());
+        Assert.Equal(3, Key(continued, ProgressStore.CurrentLevelKey));
+        Assert.Equal(0, Key(continued, ProgressStore.CounterKey));
     }
 
     /// <summary>The title on the level card on show: the one active "Event" label.</summary>
