@@ -22,6 +22,10 @@ public class RaceScriptTests
             var text = File.ReadAllText(Path.Combine(Folder(), script)).Replace("dump race.json", $"dump \"{dumpPath}\"");
             var scriptPath = Path.Combine(dir, script);
             File.WriteAllText(scriptPath, text);
+            // As a fresh process: the game's singletons of earlier runs in this one are gone.
+            Game.Core.GameManager.ResetForTests();
+            Game.Ads.MobAdsNetwork.ResetForTests();
+            Game.Core.BgSoundController.ResetForTests();
             var output = new StringWriter();
             var error = new StringWriter();
             int code = global::App.Program.Run(
