@@ -8,6 +8,7 @@ using Engine.UI;
 using Game.Content.Athletes;
 using Game.Core;
 using Game.Events.Track;
+using GameEffects = Game.Content.Effects.Effects;
 using GameSounds = Game.Content.Sounds.Sounds;
 
 namespace Game.Content.Races;
@@ -19,11 +20,6 @@ namespace Game.Content.Races;
 /// </summary>
 internal static class RaceCourse
 {
-    private static readonly Material[] ConfettiColours =
-    {
-        Shapes.Paint("RaceConfettiRed", 240, 60, 60), Shapes.Paint("RaceConfettiBlue", 60, 120, 240),
-        Shapes.Paint("RaceConfettiYellow", 250, 220, 50), Shapes.Paint("RaceConfettiGreen", 60, 200, 90),
-    };
     private static readonly Material Water = Shapes.Paint("Spray", 225, 240, 255);
 
     public sealed record Racers(SceneObject PlayerModel, PlayerRacer Player);
@@ -88,15 +84,9 @@ internal static class RaceCourse
     }
 
     /// <summary>Confetti over the finish, hidden until the player wins, with the crowd's cheer.</summary>
-    public static SceneObject Confetti(Scene scene, SceneObject root, Vector3 over)
+    public static SceneObject Confetti(SceneObject root, Vector3 over)
     {
-        var confetti = Shapes.Group(scene, "confetti", root, over);
-        for (int i = 0; i < 80; i++)
-        {
-            float x = -7 + (i * 37 % 140) / 10f, y = (i * 53 % 90) / 10f, z = -4 + (i * 17 % 80) / 10f;
-            Shapes.Box(scene, $"Piece{i + 1}", confetti, new Vector3(x, y, z), new Vector3(0.14f, 0.02f, 0.09f), ConfettiColours[i % ConfettiColours.Length]);
-        }
-        confetti.Add(new Game.Presentation.Confetti());
+        var confetti = GameEffects.Confetti(root, over, width: 14, name: "confetti");
         confetti.Add(new SoundSource { Clip = GameSounds.CrowdCheer, PlayOnEnable = true, Volume = 0.8f });
         confetti.SetActive(false);
         return confetti;

@@ -30,7 +30,7 @@ public static class SprintLevel
         {
             canvas = controls.Canvas,
             run = controls.Main,
-            confetti = RaceCourse.Confetti(scene, root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
+            confetti = RaceCourse.Confetti(root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
             slider = controls.MeterObject,
             hint = controls.Hint,
         });

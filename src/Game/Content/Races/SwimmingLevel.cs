@@ -28,7 +28,7 @@ public static class SwimmingLevel
             canvas = controls.Canvas,
             runLeft = controls.Left,
             runRight = controls.Main,
-            confetti = RaceCourse.Confetti(scene, root, new Vector3(0, 0, -Pool.Length + 3)),
+            confetti = RaceCourse.Confetti(root, new Vector3(0, 0, -Pool.Length + 3)),
             slider = controls.MeterObject,
             hint = controls.Hint,
         });
