@@ -121,11 +121,7 @@ public sealed class ParticleSystem : Component
     /// </summary>
     public void Play()
     {
-        EnsureCapacity();
-        _playing = true;
-        _time = 0;
-        _emitCarry = 0;
-        if (Prewarm && Looping) CatchUp();
+        Begin();
         ForChildren(Transform, s_play);
     }
 
@@ -155,7 +151,8 @@ public sealed class ParticleSystem : Component
     {
         EnsureCapacity();
         Runtime.Particles.Add(this);
-        if (PlayOnEnable) Play();
+        // Only itself: the children's own enable hooks decide whether they play.
+        if (PlayOnEnable) Begin();
     }
 
     // A hidden effect shows fresh when it is shown again, not where it left off.
@@ -165,6 +162,15 @@ public sealed class ParticleSystem : Component
         _playing = false;
         _count = 0;
         ResetBounds();
+    }
+
+    private void Begin()
+    {
+        EnsureCapacity();
+        _playing = true;
+        _time = 0;
+        _emitCarry = 0;
+        if (Prewarm && Looping) CatchUp();
     }
 
     /// <summary>Calls <paramref name="action"/> on the systems of the children of <paramref name="t"/>; each passes it on to its own.</summary>

@@ -355,6 +355,12 @@ public class ParticleSystemTests
         });
         rt.RunSeconds(0.5f);
         Assert.Equal(0, drops.ParticleCount + foam.ParticleCount);
+        drops.PlayOnEnable = true;
+        drops.Object.SetActive(false);
+        drops.Object.SetActive(true); // plays on enable, but the foam's own setting holds
+        Assert.True(drops.IsPlaying);
+        Assert.False(foam.IsPlaying);
+        drops.Stop();
 
         drops.Play();
         rt.RunFrames(6);
