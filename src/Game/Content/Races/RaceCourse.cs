@@ -20,8 +20,6 @@ namespace Game.Content.Races;
 /// </summary>
 internal static class RaceCourse
 {
-    private static readonly Material Water = Shapes.Paint("Spray", 225, 240, 255);
-
     public sealed record Racers(SceneObject PlayerModel, PlayerRacer Player);
 
     /// <summary>The race clock on the level flow's display, and the countdown over <paramref name="controls"/>' images.</summary>
@@ -119,17 +117,11 @@ internal static class RaceCourse
     /// Four splash effects round the swimmer lying along the water, in the order the stroke
     /// events reach them: the right and left kick behind, the right and left hand ahead.
     /// </summary>
-    private static List<SplashBurst> Splashes(Scene scene, SceneObject racer)
+    private static List<ParticleSystem> Splashes(Scene scene, SceneObject racer)
     {
         var spots = new[] { new Vector3(0.15f, 0.05f, 1.4f), new Vector3(-0.15f, 0.05f, 1.4f), new Vector3(0.3f, 0.05f, -1.1f), new Vector3(-0.3f, 0.05f, -1.1f) };
-        var list = new List<SplashBurst>(spots.Length);
-        for (int k = 0; k < spots.Length; k++)
-        {
-            var burst = Shapes.Group(scene, $"Splash{k}", racer, spots[k]);
-            for (int d = 0; d < 7; d++) Shapes.Sphere(scene, $"Drop{d + 1}", burst, Vector3.Zero, 0.05f + 0.01f * (d % 3), Water);
-            list.Add(burst.Add(new SplashBurst()));
-            burst.SetActive(false);
-        }
+        var list = new List<ParticleSystem>(spots.Length);
+        for (int k = 0; k < spots.Length; k++) list.Add(GameEffects.Splash(racer, spots[k], $"Splash{k}"));
         return list;
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Rendering;
 using Engine.Audio;
 
 namespace Game.Events.Track;
@@ -12,7 +13,7 @@ public sealed class SwimmingController : PlayerRacer
     public const float TopSpeed = 4.0f;
 
     /// <summary>The four splash effects around the swimmer.</summary>
-    public List<SplashBurst> splashes = new();
+    public List<ParticleSystem> splashes = new();
     /// <summary>The dive sound has been played.</summary>
     public bool onetime;
 

@@ -1,3 +1,5 @@
+using Game.Content.Effects;
+using Engine.Rendering;
 using System.Numerics;
 using Engine;
 using Engine.Animation;
@@ -121,13 +123,8 @@ internal sealed class RaceScene
             racer.Transform.Position = new Vector3((lane - (tuning.Lanes - 1) * 0.5f) * LaneWidth, 0, 0);
             racer.Add(new Animator { Controller = controller });
             racer.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
-            var splashes = new List<SplashBurst>();
-            for (int k = 0; k < 4; k++)
-            {
-                var burst = Hidden(s, $"Splash{k}", racer);
-                Hidden(s, "Drop", burst);
-                splashes.Add(burst.Add(new SplashBurst()));
-            }
+            var splashes = new List<ParticleSystem>();
+            for (int k = 0; k < 4; k++) splashes.Add(Effects.Splash(racer, Vector3.Zero, $"Splash{k}"));
             if (player)
                 Player = swim ? racer.Add(new SwimmingController { slider = Slider, splashes = splashes }) : racer.Add(new RaceController { slider = Slider });
             else

@@ -123,7 +123,7 @@ public class SwimmingTests
         r.Swimmer.Splash(1);
         Assert.True(r.SplashSound.PlaybackTime > 0.15f);
         r.Runtime.RunSeconds(1f);
-        Assert.False(r.Swimmer.splashes[2].IsPlaying);
+        Assert.False(r.Swimmer.splashes[2].IsAlive);
     }
 
     [Fact]
@@ -134,9 +134,9 @@ public class SwimmingTests
         var rival = (AISwimmingController)r.Rivals[0];
         // The dive comes first; the crawl's strokes splash.
         r.Runtime.RunSeconds(1f);
-        Assert.DoesNotContain(rival.splashes, s => s.IsPlaying);
+        Assert.DoesNotContain(rival.splashes, s => s.IsAlive);
         r.Runtime.RunSeconds(1f);
-        Assert.Contains(rival.splashes, s => s.IsPlaying);
+        Assert.Contains(rival.splashes, s => s.IsAlive);
         Assert.False(r.SplashSound.IsPlaying);
         Strokes(r, 20, 0.1f);
         Assert.True(r.SplashSound.IsPlaying);
