@@ -119,7 +119,7 @@ public sealed class Runtime : IDisposable
         {
             Clock.InFixedStep = true;
             StartPending();
-            _fixedUpdates.ForEach(s_fixedUpdate);
+            _fixedUpdates.ForEach(s_fixedUpdate, Log);
             Animation.FixedStep();
             Scenes.KeepAliveScene.PhysicsIfAny?.Step(Clock.FixedStep);
             if (Scenes.HasActive) Scenes.Active.PhysicsIfAny?.Step(Clock.FixedStep);
@@ -127,12 +127,12 @@ public sealed class Runtime : IDisposable
         }
 
         StartPending();
-        _updates.ForEach(s_update);
+        _updates.ForEach(s_update, Log);
         Scheduler.RunDueCalls();
         Scheduler.RunSequences(endOfFrame: false);
         Animation.Update();
         Tweens.Update();
-        _lateUpdates.ForEach(s_lateUpdate);
+        _lateUpdates.ForEach(s_lateUpdate, Log);
         Animation.SolveIk();
         Audio.Update();
         Renderer?.Render(this);
