@@ -42,8 +42,14 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; NaN and infinities have no JSON form, so they are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Setting '{key}' was given {value}, which cannot be saved; it keeps its old value.");
+            return;
+        }
         _ints.Remove(key);
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _floats[key] = value;

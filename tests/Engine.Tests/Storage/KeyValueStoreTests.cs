@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Engine.Storage;
+
+namespace Engine.Tests.Storage;
+
+public sealed class KeyValueStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "store-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void FloatThatIsNotANumber_IsRefusedWithAWarning_AndTheFileKeepsTheLastGoodValue(float bad)
+    {
+        using var rt = TestRuntime.Create(dataDir: _dir);
+        rt.Store.SetFloat("best", 12.5f);
+        rt.Frame(TestRuntime.Frame);
+
+        rt.Store.SetFloat("best", bad);
+        rt.Store.SetInt("tries", 3);
+        rt.Frame(TestRuntime.Frame); // the end-of-frame save must not throw
+
+        Assert.Equal(12.5f, rt.Store.GetFloat("best"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("best"));
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));
+        Assert.Equal(12.5f, file.RootElement.GetProperty("floats").GetProperty("best").GetSingle());
+        Assert.Equal(3, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
+    }
+}
