@@ -180,7 +180,14 @@ public sealed class SceneObject
             VisitComponents(destroy: false);
             if (!now) Runtime.Scheduler.StopSequencesOf(this);
         }
-        foreach (var child in Transform.Children) child.Object.RefreshHierarchy();
+        // A hook below may destroy or move a child: start over, as a refresh does nothing the second time.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            int version = t.ChildrenVersion;
+            t.GetChild(i).Object.RefreshHierarchy();
+            if (version != t.ChildrenVersion) i = -1;
+        }
     }
 
     internal void RefreshComponent(Component c) => Scene.RefreshComponent(c);

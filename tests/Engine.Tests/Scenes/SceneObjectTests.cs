@@ -130,4 +130,31 @@ public class SceneObjectTests
         Assert.True(a.IsDestroyed);
         Assert.False(after.IsActiveAndEnabled);
     }
+
+    /// <summary>Destroys its own object when hidden, as a pop-up might.</summary>
+    private sealed class GoneWhenHidden : Component
+    {
+        protected internal override void OnDisable() => Object.Destroy();
+    }
+
+    [Fact]
+    public void ChildThatDestroysItselfWhenHidden_LeavesItsSiblingsHiddenToo()
+    {
+        SceneObject parent = null!;
+        Live first = null!, last = null!;
+        TestRuntime.WithScene(s =>
+        {
+            parent = s.CreateObject("Parent");
+            first = s.CreateObject("First", parent).AddComponent<Live>();
+            s.CreateObject("PopUp", parent).AddComponent<GoneWhenHidden>();
+            last = s.CreateObject("Last", parent).AddComponent<Live>();
+        });
+
+        parent.SetActive(false);
+
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.False(first.IsActiveAndEnabled);
+        Assert.False(last.IsActiveAndEnabled);
+        Assert.False(last.Object.ActiveInHierarchy);
+    }
 }
