@@ -10,24 +10,11 @@ using Engine.UI;
 
 namespace Engine;
 
-/// <summary>How a runtime is set up.</summary>
-public sealed record RuntimeOptions
-{
-    public int Seed { get; init; } = Environment.TickCount;
-    /// <summary>Folder of the key-value store; null keeps it in memory only.</summary>
-    public string? DataDirectory { get; init; }
-    public bool Headless { get; init; } = true;
-    public float WindowWidth { get; init; } = 1280;
-    public float WindowHeight { get; init; } = 720;
-    /// <summary>Where log lines are echoed from the start, so set-up warnings (a damaged save) are seen too.</summary>
-    public TextWriter? LogEcho { get; init; }
-}
-
 /// <summary>
-/// The engine: clock, input, scenes, store and the systems, and the order of one frame:
-/// starts, input and UI events, fixed steps (fixed updates, body root motion, physics, contact
-/// events), updates, due timed calls and sequences, animation and tweens, late updates, IK,
-/// drawing, end-of-frame sequences, the store's save, a pending scene load.
+/// The engine: clock, input, scenes, store and the systems, and the order of one frame: a step of
+/// an asynchronous load, starts, input and UI events, fixed steps (fixed updates, body root motion,
+/// physics, contact events), updates, due timed calls and sequences, animation and tweens, late
+/// updates, IK, audio, drawing, end-of-frame sequences, the store's save, a pending scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
