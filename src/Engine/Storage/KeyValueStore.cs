@@ -119,7 +119,13 @@ public sealed class KeyValueStore
             if (root.TryGetProperty("ints", out var ints))
                 foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
             if (root.TryGetProperty("floats", out var floats))
-                foreach (var p in floats.EnumerateObject()) _floats[p.Name] = p.Value.GetSingle();
+                foreach (var p in floats.EnumerateObject())
+                {
+                    // Beyond float range reads as infinity, which could never be saved again.
+                    float f = p.Value.GetSingle();
+                    if (!float.IsFinite(f)) throw new FormatException($"'{p.Name}' is out of range");
+                    _floats[p.Name] = f;
+                }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
         {

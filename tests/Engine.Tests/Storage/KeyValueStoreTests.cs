@@ -32,4 +32,23 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(12.5f, file.RootElement.GetProperty("floats").GetProperty("best").GetSingle());
         Assert.Equal(3, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
     }
+
+    [Fact]
+    public void SavedFloatOutOfRange_CountsAsDamage_AndTheNextSaveWorks()
+    {
+        Directory.CreateDirectory(_dir);
+        var path = Path.Combine(_dir, KeyValueStore.FileName);
+        File.WriteAllText(path, "{\"ints\": {\"tries\": 2}, \"floats\": {\"best\": 1e39}}");
+
+        using var rt = TestRuntime.Create(dataDir: _dir);
+        Assert.False(rt.Store.HasKey("best"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged"));
+
+        rt.Store.SetInt("tries", 1);
+        rt.Frame(TestRuntime.Frame);
+
+        using var file = JsonDocument.Parse(File.ReadAllText(path));
+        Assert.Equal(1, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
+        Assert.Single(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
+    }
 }
