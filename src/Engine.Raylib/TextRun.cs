@@ -87,7 +87,7 @@ internal sealed class TextRun
     {
         Rlgl.CheckRenderBatchLimit((line.End - line.Start) * 4);
         Rlgl.SetTexture(face.AtlasId);
-        Rlgl.Begin(7); // quads
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = line.Start; i < line.End; i++)
         {
             if (char.IsLowSurrogate(text[i])) continue;
