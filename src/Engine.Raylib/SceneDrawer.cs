@@ -14,6 +14,7 @@ namespace Engine.Raylib;
 /// follows the camera, the sky gradient, then opaque surfaces lit by the sun and the sky with
 /// shadows and fog, then see-through ones far to near. Small opaque meshes that share a mesh and a
 /// material are merged into a few calls; on a software rasteriser the calls cost more than the pixels.
+/// Particles come last, over everything solid.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitProgram _lit = new();
+    private readonly ParticleDrawer _particles;
     private readonly Shader _depth, _sky;
     private readonly RMaterial _depthMaterial;
     private readonly RenderTexture2D[] _shadowMaps = new RenderTexture2D[2];
@@ -66,6 +68,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _shadowMaps[0] = LoadShadowTarget(ShadowSize);
         _shadowMaps[1] = LoadShadowTarget(ShadowSize);
+        _particles = new ParticleDrawer(_textures);
     }
 
     /// <summary>Draw calls of the lit pass in the last frame.</summary>
@@ -75,6 +78,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Renderers seen by neither the camera nor the sun in the last frame.</summary>
     public int Culled { get; private set; }
     public int MeshUploads => _meshes.Uploads;
+    /// <summary>Draw calls of particle systems in the last frame.</summary>
+    public int ParticleDraws => _particles.Draws;
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
 
@@ -129,7 +134,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         if (camera.Clear == CameraClear.Sky && sky != null) DrawSky(sky, ct, sunDir, fov, aspect, width, height);
 
-        _lit.SetFrame(Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows));
+        var lighting = Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows);
+        _lit.SetFrame(lighting);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(shadows ? _shadowMaps[_shadowCurrent].Depth.Id : _white.Id);
         Rlgl.ActiveTextureSlot(0);
@@ -151,6 +157,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(world.Runtime.Particles, lighting, view * proj, ct, _frame);
         End3D();
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
@@ -170,6 +177,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         _shadowsThisFrame = false;
         DropIdleBatches();
+        _particles.Evict(_frame);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
     }
@@ -368,6 +376,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
         _lit.Dispose();
+        _particles.Dispose();
         Raylib_cs.Raylib.UnloadShader(_depth);
         Raylib_cs.Raylib.UnloadShader(_sky);
     }

@@ -13,8 +13,9 @@ namespace Engine;
 /// <summary>
 /// The engine: clock, input, scenes, store and the systems, and the order of one frame: a step of
 /// an asynchronous load, starts, input and UI events, fixed steps (fixed updates, body root motion,
-/// physics, contact events), updates, due timed calls and sequences, animation and tweens, late
-/// updates, IK, audio, drawing, end-of-frame sequences, the store's save, a pending scene load.
+/// physics, contact events), updates, due timed calls and sequences, animation, tweens and
+/// particles, late updates, IK, audio, drawing, end-of-frame sequences, the store's save, a
+/// pending scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -43,6 +44,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenSystem(this);
+        Particles = new ParticleSystems(this);
         ScreenWidth = options.WindowWidth;
         ScreenHeight = options.WindowHeight;
     }
@@ -60,6 +62,7 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AnimationSystem Animation { get; }
     public TweenSystem Tweens { get; }
+    public ParticleSystems Particles { get; }
     public bool Headless => Options.Headless;
 
     /// <summary>Window size in pixels; the UI scales from its reference size to this.</summary>
@@ -119,6 +122,7 @@ public sealed class Runtime : IDisposable
         Scheduler.RunSequences(endOfFrame: false);
         Animation.Update();
         Tweens.Update();
+        Particles.Update();
         _lateUpdates.ForEach(s_lateUpdate, Log);
         Animation.SolveIk();
         Audio.Update();

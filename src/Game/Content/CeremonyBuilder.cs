@@ -15,11 +15,6 @@ public static class CeremonyBuilder
     private static readonly Material Gold = Shapes.Paint("PodiumGold", 230, 190, 40);
     private static readonly Material Silver = Shapes.Paint("PodiumSilver", 190, 190, 200);
     private static readonly Material Bronze = Shapes.Paint("PodiumBronze", 190, 120, 60);
-    private static readonly Material[] ConfettiColours =
-    {
-        Shapes.Paint("ConfettiRed", 240, 60, 60), Shapes.Paint("ConfettiBlue", 60, 120, 240),
-        Shapes.Paint("ConfettiYellow", 250, 220, 50), Shapes.Paint("ConfettiGreen", 60, 200, 90),
-    };
     private static readonly Material[] CrowdColours =
     {
         Shapes.Paint("FanRed", 200, 50, 50), Shapes.Paint("FanWhite", 235, 235, 235),
@@ -51,13 +46,7 @@ public static class CeremonyBuilder
         // Above the level's own camera, so the ceremony takes over the view while it is shown.
         view.AddComponent<Camera>().Depth = 1;
 
-        var confetti = Shapes.Group(scene, "Confetti", root);
-        for (int i = 0; i < 60; i++)
-        {
-            float x = -5 + (i * 37 % 100) / 10f, y = (i * 53 % 90) / 10f, z = -2 + (i * 17 % 40) / 10f;
-            Shapes.Box(scene, $"Piece{i + 1}", confetti, new Vector3(x, y, z), new Vector3(0.12f, 0.02f, 0.08f), ConfettiColours[i % ConfettiColours.Length]);
-        }
-        confetti.Add(new Confetti());
+        Effects.Effects.Confetti(root, Vector3.Zero, width: 12);
 
         var crowd = Shapes.Group(scene, "Spectators", root, new Vector3(0, 0, -8));
         for (int row = 0; row < 3; row++)

@@ -5,9 +5,9 @@ using Engine.Scenes;
 namespace Game.Content;
 
 /// <summary>
-/// Placeholder venues, one root per level in career order, and the stadium around them. Every
-/// venue is built here so the venue kit can replace them in one place. Courses run along −Z
-/// from the origin.
+/// The venues, one root per level in career order, and the stadium around them: the venue
+/// kit's stadium and pool, placeholders for the rest. Every venue is built here so the venue
+/// kit can replace them in one place. Courses run along −Z.
 /// </summary>
 public static class VenueBuilder
 {
@@ -20,13 +20,9 @@ public static class VenueBuilder
     private static readonly Material Board = Shapes.Paint("Board", 250, 250, 250);
     private static readonly Material Concrete = Shapes.Paint("Concrete", 170, 170, 165);
     private static readonly Material Net = Shapes.Paint("Net", 60, 60, 60);
-    private static readonly Material Water = Shapes.Paint("Water", 40, 140, 210);
-    private static readonly Material Tile = Shapes.Paint("Tile", 220, 235, 240);
     private static readonly Material Wood = Shapes.Paint("Wood", 130, 90, 50);
     private static readonly Material Leaves = Shapes.Paint("Leaves", 40, 110, 50);
     private static readonly Material TargetFace = Shapes.Paint("TargetFace", 240, 210, 40);
-    private static readonly Material Seats = Shapes.Paint("Seats", 40, 70, 140);
-    private static readonly Material Roof = Shapes.Paint("Roof", 200, 200, 210);
 
     /// <summary>The ten venue roots, index level − 1, all inactive.</summary>
     public static List<SceneObject> BuildVenues(Scene scene, SceneObject parent)
@@ -37,7 +33,7 @@ public static class VenueBuilder
             var root = Shapes.Group(scene, $"Venue{level.Number}_{level.Event}", parent);
             switch (level.Event)
             {
-                case "Sprint": TrackStraight(scene, root, hurdles: false); break;
+                case "Sprint": break; // the stadium's home straight; the race puts up its own finish
                 case "Hurdles": TrackStraight(scene, root, hurdles: true); break;
                 case "LongJump": JumpPit(scene, root, boardDistance: 40); break;
                 case "TripleJump": JumpPit(scene, root, boardDistance: 34); break;
@@ -46,7 +42,7 @@ public static class VenueBuilder
                 case "Javelin": ThrowingField(scene, root, circle: false); break;
                 case "Discus":
                 case "Hammer": ThrowingField(scene, root, circle: true); break;
-                case "Swimming": Pool(scene, root); break;
+                case "Swimming": Venues.Pool.Build(scene, root, Vector3.Zero); break;
             }
             root.SetActive(false);
             venues.Add(root);
@@ -54,22 +50,8 @@ public static class VenueBuilder
         return venues;
     }
 
-    /// <summary>Stands, floodlight towers and an infield around the courses.</summary>
-    public static SceneObject BuildStadium(Scene scene)
-    {
-        var stadium = Shapes.Group(scene, StadiumName);
-        Shapes.Box(scene, "Infield", stadium, new Vector3(0, -0.05f, -50), new Vector3(90, 0.1f, 160), Grass);
-        Shapes.Box(scene, "StandLeft", stadium, new Vector3(-40, 6, -50), new Vector3(10, 12, 150), Seats);
-        Shapes.Box(scene, "StandRight", stadium, new Vector3(40, 6, -50), new Vector3(10, 12, 150), Seats);
-        Shapes.Box(scene, "RoofLeft", stadium, new Vector3(-40, 13, -50), new Vector3(12, 0.5f, 150), Roof);
-        Shapes.Box(scene, "RoofRight", stadium, new Vector3(40, 13, -50), new Vector3(12, 0.5f, 150), Roof);
-        for (int i = 0; i < 4; i++)
-        {
-            float x = i < 2 ? -46 : 46, z = i % 2 == 0 ? 10 : -110;
-            Shapes.Box(scene, $"Floodlight{i + 1}", stadium, new Vector3(x, 15, z), new Vector3(1, 30, 1), Concrete);
-        }
-        return stadium;
-    }
+    /// <summary>The stadium: its track, infield, terraces and floodlights around the courses.</summary>
+    public static SceneObject BuildStadium(Scene scene) => Venues.Stadium.Build(scene, name: StadiumName);
 
     private static void TrackStraight(Scene scene, SceneObject root, bool hurdles)
     {
@@ -133,21 +115,5 @@ public static class VenueBuilder
         Shapes.Box(scene, "Sector", root, new Vector3(0, 0, -50), new Vector3(40, 0.04f, 100), Grass);
         for (int m = 10; m <= 90; m += 10)
             Shapes.Box(scene, $"Mark{m}m", root, new Vector3(0, 0.03f, -m), new Vector3(m * 0.6f, 0.02f, 0.1f), Line);
-    }
-
-    private static void Pool(Scene scene, SceneObject root)
-    {
-        // The deck surrounds the water, whose surface sits a little below it.
-        Shapes.Box(scene, "DeckLeft", root, new Vector3(-10, -0.1f, -25), new Vector3(7, 0.2f, 62), Tile);
-        Shapes.Box(scene, "DeckRight", root, new Vector3(10, -0.1f, -25), new Vector3(7, 0.2f, 62), Tile);
-        Shapes.Box(scene, "DeckStart", root, new Vector3(0, -0.1f, 3), new Vector3(13, 0.2f, 6), Tile);
-        Shapes.Box(scene, "DeckFar", root, new Vector3(0, -0.1f, -53), new Vector3(13, 0.2f, 6), Tile);
-        Shapes.Box(scene, "Water", root, new Vector3(0, -0.35f, -25), new Vector3(13, 0.3f, 50), Water);
-        for (int lane = 0; lane <= 5; lane++)
-            Shapes.Box(scene, $"LaneRope{lane}", root, new Vector3(-6.25f + lane * 2.5f, -0.18f, -25), new Vector3(0.08f, 0.06f, 50), Line);
-        for (int lane = 0; lane < 5; lane++)
-            Shapes.Box(scene, $"StartBlock{lane + 1}", root, new Vector3(-5 + lane * 2.5f, 0.35f, 0.5f), new Vector3(0.6f, 0.5f, 0.6f), Board);
-        Shapes.Box(scene, "HallWallLeft", root, new Vector3(-14, 5, -25), new Vector3(0.5f, 10, 62), Roof);
-        Shapes.Box(scene, "HallWallRight", root, new Vector3(14, 5, -25), new Vector3(0.5f, 10, 62), Roof);
     }
 }

@@ -1,0 +1,43 @@
+using Engine;
+using Engine.Raylib;
+
+namespace App.Gallery;
+
+/// <summary>
+/// Renders every athlete look (standing and mid-stride) and every venue in a real window and
+/// saves each as a PNG file: the art check the team looks at, and the one CI runs under Xvfb.
+/// </summary>
+public static class Gallery
+{
+    public const int Width = 1280, Height = 720;
+
+    /// <summary>The files the gallery writes, in order.</summary>
+    public static IReadOnlyList<string> Files => GalleryScenes.Shots().Select(s => s.File).ToArray();
+
+    /// <summary>Renders every shot into <paramref name="directory"/>; returns the paths written.</summary>
+    public static IReadOnlyList<string> Render(string directory, TextWriter? progress = null)
+    {
+        Directory.CreateDirectory(directory);
+        using var runtime = new Runtime(new RuntimeOptions { Headless = false, Seed = 7, WindowWidth = Width, WindowHeight = Height });
+        using var host = new WindowHost(runtime, new WindowOptions(Width, Height, "Track & Field gallery", TargetFps: 0, Antialiasing: true));
+        var written = new List<string>();
+        int n = 0;
+        foreach (var shot in GalleryScenes.Shots())
+        {
+            string scene = "Gallery" + n++;
+            runtime.Scenes.Register(scene, shot.Build);
+            runtime.Scenes.Load(scene);
+            runtime.Frame(0);
+            // Fixed steps, so a shot shows the same moment however fast the machine draws.
+            for (float t = 0; t < shot.Seconds; t += 1f / 60f) runtime.Frame(1f / 60f);
+            string path = Path.Combine(directory, shot.File);
+            if (File.Exists(path)) File.Delete(path);
+            host.RequestScreenshot(path);
+            runtime.Frame(1f / 60f);
+            if (!File.Exists(path)) throw new IOException($"The gallery could not save {path}.");
+            written.Add(path);
+            progress?.WriteLine(path);
+        }
+        return written;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Game.Content.Animations;
+
+/// <summary>What a target shooter aims.</summary>
+public enum WeaponKind
+{
+    Bow,
+    Rifle,
+}

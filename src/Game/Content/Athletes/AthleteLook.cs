@@ -1,0 +1,18 @@
+using Engine.Rendering;
+
+namespace Game.Content.Athletes;
+
+/// <summary>One athlete's appearance: the name the boards show, the body, and the kit's colours.</summary>
+public sealed record AthleteLook(
+    string Name,
+    BodyType Body,
+    Color Skin,
+    Color Hair,
+    HairStyle HairStyle,
+    Color Vest,
+    Color VestTrim,
+    Color Shorts,
+    Color ShortsTrim,
+    Color Shoes,
+    Color ShoeAccent,
+    int Number);

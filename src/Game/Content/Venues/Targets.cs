@@ -1,0 +1,110 @@
+using System.Numerics;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+
+namespace Game.Content.Venues;
+
+/// <summary>
+/// Ring targets facing +Z (toward a shooter standing on the +Z side): a face drawn as one mesh,
+/// and under the target object one child per scoring ring, named by its points ("10" to "1"),
+/// tagged "point", whose collider is exactly that ring.
+/// </summary>
+public static class Targets
+{
+    public const string RingTag = "point";
+
+    /// <summary>Archery colours from the gold outward, two rings each.</summary>
+    private static readonly Color[] s_archery =
+    {
+        Color.Hex("#FFD21F"), Color.Hex("#FFD21F"), Color.Hex("#E8322B"), Color.Hex("#E8322B"), Color.Hex("#2F8FE0"),
+        Color.Hex("#2F8FE0"), Color.Hex("#1C1C1E"), Color.Hex("#1C1C1E"), Color.Hex("#F4F4F2"), Color.Hex("#F4F4F2"),
+    };
+
+    /// <summary>
+    /// A target named <paramref name="name"/> ("Target1"...) with ten rings over <paramref name="diameter"/>;
+    /// <paramref name="rifle"/> draws the black-centred rifle face.
+    /// </summary>
+    public static SceneObject Build(Scene scene, SceneObject? parent, string name, Vector3 centre, float diameter, bool rifle = false)
+    {
+        var target = VenueParts.Object(scene, name, parent, centre);
+        float step = diameter / 2 / 10;
+        var face = new MeshBuilder();
+        for (int ring = 0; ring < 10; ring++)
+        {
+            int points = 10 - ring;
+            float inner = ring * step, outer = (ring + 1) * step;
+            var colour = rifle ? (points >= 4 ? Color.Hex("#17171A") : Color.Hex("#F1F0EA")) : s_archery[ring];
+            Annulus(face, inner, outer, 0.004f * (10 - ring) * 0.1f, colour);
+            // Thin dividing lines between rings.
+            Annulus(face, outer - step * 0.04f, outer, 0.0045f, rifle && points >= 4 ? Color.Hex("#BDBDBD") : Color.Hex("#303030"));
+            var ringObject = VenueParts.Object(scene, points.ToString(), target, Vector3.Zero);
+            ringObject.Tag = RingTag;
+            var collider = ringObject.AddComponent<MeshCollider>();
+            var (verts, idx) = AnnulusTriangles(inner, outer, 40);
+            collider.SetTriangles(verts, idx);
+        }
+        face.Color = Color.FromBytes(200, 180, 140);
+        face.AddCylinder(new Vector3(0, 0, -0.08f), diameter * 0.56f, diameter * 0.56f, 0.15f, 28);
+        var faceObject = VenueParts.Object(scene, "Face", target, Vector3.Zero);
+        faceObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        VenueParts.Draw(faceObject, face.Build(name + "Face"), VenueMaterials.Painted);
+        return target;
+    }
+
+    /// <summary>A flat ring in the XZ plane facing +Y (turned to face +Z by its object).</summary>
+    private static void Annulus(MeshBuilder b, float inner, float outer, float lift, Color c)
+    {
+        b.Color = c;
+        const int n = 40;
+        int start = b.VertexCount;
+        for (int i = 0; i <= n; i++)
+        {
+            float a = MathF.Tau * i / n;
+            var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            b.AddVertex(dir * inner + new Vector3(0, lift, 0), Vector3.UnitY, Vector2.Zero);
+            b.AddVertex(dir * outer + new Vector3(0, lift, 0), Vector3.UnitY, Vector2.Zero);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int a = start + i * 2;
+            b.AddTriangle(a, a + 3, a + 1);
+            b.AddTriangle(a, a + 2, a + 3);
+        }
+    }
+
+    /// <summary>The ring as triangles in the target's own plane (XY, facing +Z), for its collider.</summary>
+    internal static (Vector3[] Vertices, int[] Indices) AnnulusTriangles(float inner, float outer, int n)
+    {
+        var v = new Vector3[(n + 1) * 2];
+        var idx = new List<int>();
+        for (int i = 0; i <= n; i++)
+        {
+            float a = MathF.Tau * i / n;
+            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
+            v[i * 2] = dir * MathF.Max(inner, 1e-4f);
+            v[i * 2 + 1] = dir * outer;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int a = i * 2;
+            idx.AddRange(new[] { a, a + 1, a + 3, a, a + 3, a + 2 });
+        }
+        return (v, idx.ToArray());
+    }
+
+    /// <summary>An A-frame stand under a target of <paramref name="diameter"/> whose centre is <paramref name="height"/> up.</summary>
+    internal static void Stand(MeshBuilder b, Vector3 foot, float diameter, float height)
+    {
+        b.Color = Color.FromBytes(120, 84, 52);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var p = foot + new Vector3(side * diameter * 0.35f, height * 0.55f, -0.2f);
+            var saved = b.Transform;
+            b.Transform = Matrix4x4.CreateRotationX(-0.18f) * Matrix4x4.CreateTranslation(p) * saved;
+            b.AddBox(Vector3.Zero, new Vector3(0.08f, height * 1.15f, 0.08f));
+            b.Transform = saved;
+        }
+        b.AddBox(foot + new Vector3(0, height * 0.5f, -0.8f), new Vector3(0.07f, height, 0.07f));
+    }
+}
