@@ -12,8 +12,8 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D scene from the shown camera: a depth pass from the sun into a shadow map that
 /// follows the camera, the sky gradient, then opaque surfaces lit by the sun and the sky with
-/// shadows and fog, then see-through ones far to near. Opaque surfaces that share a mesh and a
-/// material go in one instanced call; on a software rasteriser the calls cost more than the pixels.
+/// shadows and fog, then see-through ones far to near. Small opaque meshes that share a mesh and a
+/// material are merged into a few calls; on a software rasteriser the calls cost more than the pixels.
 /// Particles come last, over everything solid.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
@@ -163,7 +163,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-
     }
 
     /// <summary>Draws the next frame's shadow map from this frame's casters; call once the frame's picture is complete.</summary>

@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>Every line the program logged, kept for the dump and echoed to the console.</summary>
 public sealed class Log
 {

@@ -5,6 +5,6 @@ public enum ParticleSpace
 {
     /// <summary>Particles move with the object (a glow around a torch carried along).</summary>
     Local,
-    /// <summary>Particles stay in the world once born (a wake left behind a swimmer).</summary>
+    /// <summary>Particles stay in the world once born (a wake left behind a moving object).</summary>
     World,
 }

@@ -12,10 +12,12 @@ public sealed class SceneLoadOperation
     /// <summary>Raised once, right after the new scene became active.</summary>
     public event Action<SceneLoadOperation>? Completed;
 
-    internal void Complete()
+    /// <summary>Marks the load done and tells the listeners; one that fails is logged, as this runs inside the frame.</summary>
+    internal void Complete(Log log)
     {
         Progress = 1f;
         IsDone = true;
-        Completed?.Invoke(this);
+        try { Completed?.Invoke(this); }
+        catch (Exception e) { log.Error($"Listener to the load of '{SceneName}': {e.GetType().Name}: {e.Message}"); }
     }
 }

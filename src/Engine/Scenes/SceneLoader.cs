@@ -126,7 +126,7 @@ public sealed class SceneLoader
         {
             _async = null;
             Activate(a.Scene);
-            a.Op.Complete();
+            a.Op.Complete(_runtime.Log);
         }
     }
 
@@ -137,7 +137,8 @@ public sealed class SceneLoader
         _active = scene;
         scene.IsLoaded = true;
         scene.FinishBuild();
-        Loaded?.Invoke(scene);
+        try { Loaded?.Invoke(scene); }
+        catch (Exception e) { _runtime.Log.Error($"Listener to the load of '{scene.Name}': {e.GetType().Name}: {e.Message}"); }
     }
 
     internal void MoveToKeepAlive(SceneObject o)

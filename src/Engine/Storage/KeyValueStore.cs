@@ -42,8 +42,14 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; NaN and infinities have no JSON form, so they are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Setting '{key}' was given {value}, which cannot be saved; it keeps its old value.");
+            return;
+        }
         _ints.Remove(key);
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _floats[key] = value;
@@ -113,7 +119,13 @@ public sealed class KeyValueStore
             if (root.TryGetProperty("ints", out var ints))
                 foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
             if (root.TryGetProperty("floats", out var floats))
-                foreach (var p in floats.EnumerateObject()) _floats[p.Name] = p.Value.GetSingle();
+                foreach (var p in floats.EnumerateObject())
+                {
+                    // Beyond float range reads as infinity, which could never be saved again.
+                    float f = p.Value.GetSingle();
+                    if (!float.IsFinite(f)) throw new FormatException($"'{p.Name}' is out of range");
+                    _floats[p.Name] = f;
+                }
         }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
         {

@@ -104,4 +104,22 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => rt.Scenes.Load("Nope"));
         Assert.Throws<ArgumentOutOfRangeException>(() => rt.Scenes.Load(7));
     }
+
+    [Fact]
+    public void LoadListenersThatThrow_AreLogged_AndTheNewSceneRuns()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Loaded += _ => throw new InvalidOperationException("loaded boom");
+        var op = rt.Scenes.LoadAsync("Second");
+        op.Completed += _ => throw new InvalidOperationException("completed boom");
+
+        for (int i = 0; i < 20 && !op.IsDone; i++) rt.Frame(TestRuntime.Frame);
+        rt.Scenes.Load("First");
+        rt.Frame(TestRuntime.Frame);
+
+        Assert.True(op.IsDone);
+        Assert.NotNull(rt.Find("InFirst"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("loaded boom"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("completed boom"));
+    }
 }
