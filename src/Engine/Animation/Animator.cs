@@ -69,6 +69,7 @@ public sealed class Animator : Component
     private bool _siblingsFound;
     private bool _drivingBody;
     private HashSet<int>? _warned;
+    private float _lastGoodSpeed = 1f;
 
     public Animator()
     {
@@ -77,7 +78,7 @@ public sealed class Animator : Component
 
     /// <summary>Whether the clips' root motion moves the object; off, the pose plays in place.</summary>
     public bool ApplyRootMotion = true;
-    /// <summary>Playback rate of the whole animator.</summary>
+    /// <summary>Playback rate of the whole animator; NaN or infinity is ignored (the last finite rate plays on).</summary>
     public float Speed = 1f;
 
     /// <summary>The definition played; setting it seals it, resets the parameters and enters its default state.</summary>
@@ -247,7 +248,10 @@ public sealed class Animator : Component
     {
         if (_controller == null || _current.State == null) return;
         FindSiblings();
-        float d = deltaTime * Speed;
+        if (float.IsFinite(Speed)) _lastGoodSpeed = Speed;
+        else if (FirstWarning(0x7e7e7e7e)) Log.Warning($"{this}: Speed was set to {Speed}; playing on at {_lastGoodSpeed}.");
+        // One NaN step would turn every bone of the pose into NaN for good.
+        float d = deltaTime * _lastGoodSpeed;
         if (_fadeDuration > 0)
         {
             _fadeElapsed += d;
