@@ -66,7 +66,7 @@ public sealed class Animator : Component
     private readonly Goal[] _goals = new Goal[4];
     private Skeleton? _skeleton;
     private Body? _body;
-    private bool _siblingsFound;
+    private int _siblingsVersion = -1; // the object's component version the skeleton and body were found at
     private bool _drivingBody;
     private HashSet<int>? _warned;
     private float _lastGoodSpeed = 1f;
@@ -181,8 +181,10 @@ public sealed class Animator : Component
 
     private void FindSiblings()
     {
-        if (_siblingsFound) return;
-        _siblingsFound = true;
+        // A body or skeleton added or removed later is picked up; otherwise this is one compare.
+        int version = Object.ComponentsVersion;
+        if (version == _siblingsVersion) return;
+        _siblingsVersion = version;
         _skeleton = GetComponent<Skeleton>();
         _body = GetComponent<Body>();
     }
