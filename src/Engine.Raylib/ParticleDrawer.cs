@@ -37,7 +37,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         Draws = 0;
         Gather(systems.Live, viewProj, lighting.Eye);
         if (_order.Count == 0) return;
-        FarthestFirst(_order);
+        DepthOrder.FarthestFirst(_order);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
@@ -164,18 +164,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     private static float SquareAlpha(float u, float v, float r) =>
         Math.Clamp((1 - MathF.Max(MathF.Abs(u), MathF.Abs(v))) * 32f, 0, 1);
-
-    // An insertion sort: the systems on screen are few, and List.Sort with a comparer allocates a delegate every call.
-    private static void FarthestFirst(List<(float Distance, ParticleSystem System)> order)
-    {
-        for (int i = 1; i < order.Count; i++)
-        {
-            var item = order[i];
-            int j = i - 1;
-            for (; j >= 0 && order[j].Distance < item.Distance; j--) order[j + 1] = order[j];
-            order[j + 1] = item;
-        }
-    }
 
     public void Dispose()
     {

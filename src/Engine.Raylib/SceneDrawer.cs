@@ -41,7 +41,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawBatch> _frameBatches = new();
     private readonly List<(EMesh, EMaterial, bool)> _idle = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private readonly FarthestFirst _farthestFirst = new();
     private readonly int _sResolution, _sRight, _sUp, _sForward, _sTanHalf, _sZenith, _sHorizon, _sGround, _sSunDir, _sSunGlow;
     private long _frame;
 
@@ -144,7 +143,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var b in _frameBatches) DrawLit(b);
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farthestFirst);
+            DepthOrder.FarthestFirst(_transparent);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var (_, r) in _transparent)
@@ -363,11 +362,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private static void SetVec2(Shader s, int loc, Vector2 v) => Raylib_cs.Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec2);
     private static void SetVec3(Shader s, int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
 
-    private sealed class FarthestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
-    {
-        public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => b.Distance.CompareTo(a.Distance);
-    }
-
     public void Dispose()
     {
         _meshes.Dispose();
@@ -377,7 +371,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _batches.Clear();
         _lit.Dispose();
         _particles.Dispose();
-        Raylib_cs.Raylib.UnloadShader(_depth);
+        Raylib_cs.Raylib.UnloadMaterial(_depthMaterial); // and with it its shader, _depth
         Raylib_cs.Raylib.UnloadShader(_sky);
     }
 }

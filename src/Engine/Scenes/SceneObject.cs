@@ -50,6 +50,8 @@ public sealed class SceneObject
     /// <summary>Attaches a component made elsewhere (content builders set fields first).</summary>
     public T Add<T>(T component) where T : Component => (T)Attach(component);
 
+    internal int ComponentsVersion => _componentsVersion;
+
     private Component Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");

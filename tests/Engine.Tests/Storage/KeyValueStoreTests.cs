@@ -51,4 +51,43 @@ public sealed class KeyValueStoreTests : IDisposable
         Assert.Equal(1, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
         Assert.Single(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
     }
+
+    [Fact]
+    public void SaveFileThatCannotBeRead_StartsFromDefaultsWithAWarning_AndIsNeverWrittenOver()
+    {
+        // A directory where the file should be reads as access denied, as a file without permission does.
+        var path = Path.Combine(_dir, KeyValueStore.FileName);
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "keep"), "x");
+
+        using var rt = TestRuntime.Create(dataDir: _dir);
+        Assert.False(rt.Store.HasKey("tries"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("could not be read"));
+
+        rt.Store.SetInt("tries", 1);
+        rt.RunFrames(5); // every end-of-frame save fails without throwing
+
+        Assert.Equal(1, rt.Store.GetInt("tries"));
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.True(File.Exists(Path.Combine(path, "keep")));
+        Assert.Empty(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
+    }
+
+    [Fact]
+    public void SaveThatKeepsFailing_IsLoggedOnce_UntilItWorksAgain()
+    {
+        using var rt = TestRuntime.Create(dataDir: _dir);
+        var tmp = Path.Combine(_dir, KeyValueStore.FileName + ".tmp");
+        Directory.CreateDirectory(tmp); // the temporary file cannot be made
+
+        rt.Store.SetInt("tries", 1);
+        rt.RunFrames(5);
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Error);
+
+        Directory.Delete(tmp);
+        rt.Frame(TestRuntime.Frame);
+        Assert.False(rt.Store.IsDirty);
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));
+        Assert.Equal(1, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
+    }
 }
