@@ -48,7 +48,7 @@ public static class Pool
         float standFront = hw + 4, wallRight = standFront + 8.5f, wallLeft = -hw - 8.5f;
         float hallX = (wallLeft + wallRight) / 2, hallW = wallRight - wallLeft;
         b.Color = Color.FromBytes(236, 236, 232);
-        b.AddBox(new Vector3(hallX, Deck / 2 - 0.05f, 4f), new Vector3(hallW, Deck + 0.1f, 8f));
+        b.AddBox(new Vector3(hallX, Deck / 2 - 0.05f, 6f), new Vector3(hallW, Deck + 0.1f, 12f));
         b.AddBox(new Vector3(hallX, Deck / 2 - 0.05f, -Length - 4f), new Vector3(hallW, Deck + 0.1f, 8f));
         b.AddBox(new Vector3(-hw - 4f, Deck / 2 - 0.05f, -Length / 2), new Vector3(8f, Deck + 0.1f, Length));
         b.AddBox(new Vector3((hw + wallRight) / 2, Deck / 2 - 0.05f, -Length / 2), new Vector3(wallRight - hw, Deck + 0.1f, Length));
@@ -61,7 +61,7 @@ public static class Pool
             b.AddBox(new Vector3(x, AthleteAnimations.SwimBlockHeight - 0.02f, 0.3f), new Vector3(0.52f, 0.05f, 0.6f));
         }
         // Walls pale above a deep blue dado, closed on all four sides under the roof.
-        const float hallH = 12, dado = 3.2f, hallNear = 8.5f, hallFar = -Length - 8.5f;
+        const float hallH = 12, dado = 3.2f, hallNear = 12.5f, hallFar = -Length - 8.5f;
         float hallMid = (hallNear + hallFar) / 2, hallLen = hallNear - hallFar;
         b.Color = Color.FromBytes(222, 228, 236);
         b.AddBox(new Vector3(wallLeft, hallH / 2, hallMid), new Vector3(1, hallH, hallLen));
