@@ -15,10 +15,11 @@ namespace Bench;
 /// Frames per second of the window renderer: 300 lit meshes casting shadows, with sky, fog and a
 /// full HUD, at 1280x720, uncapped. A plain timed loop (a window does not fit BenchmarkDotNet's
 /// process model). Run under a display: xvfb-run -a dotnet run -c Release --project bench -- render
+/// ("render-particles" adds two confetti showers over the shapes).
 /// </summary>
 public static class RenderBenchmark
 {
-    public static int Run(string[] args)
+    public static int Run(string[] args, bool particles = false)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 600;
         string? shot = args.Length > 1 ? args[1] : null;
@@ -29,7 +30,7 @@ public static class RenderBenchmark
         }
 
         using var runtime = new Runtime(new RuntimeOptions { Seed = 7, Headless = false });
-        runtime.Scenes.Register("RenderBench", Build);
+        runtime.Scenes.Register("RenderBench", particles ? BuildWithConfetti : Build);
         runtime.Scenes.Load("RenderBench");
         using var host = new WindowHost(runtime, new WindowOptions(1280, 720, "Render benchmark", TargetFps: 0));
 
@@ -59,7 +60,7 @@ public static class RenderBenchmark
 
         Array.Sort(times);
         double fps = frames / total.Elapsed.TotalSeconds;
-        Console.WriteLine($"render: {frames} frames at 1280x720, {CountRenderers(runtime)} mesh renderers, {CountWidgets(runtime)} widgets");
+        Console.WriteLine($"render: {frames} frames at 1280x720, {CountRenderers(runtime)} mesh renderers, {CountWidgets(runtime)} widgets, {runtime.Particles.ParticleCount} particles");
         Console.WriteLine($"  {fps:F1} fps (goal 60); frame ms median {times[frames / 2]:F2}, p95 {times[(int)(frames * 0.95)]:F2}, worst {times[^1]:F2}");
         Console.WriteLine($"  per frame: {drawCalls / (double)frames:F0} draw calls ({meshDraws / (double)frames:F0} lit, {shadowDraws / (double)frames:F0} shadow), {allocated / (double)frames:F0} bytes allocated");
         return 0;
@@ -72,6 +73,14 @@ public static class RenderBenchmark
         var list = new List<Widget>();
         rt.Scenes.Active.FindComponents(list);
         return list.Count;
+    }
+
+    private static void BuildWithConfetti(Scene scene)
+    {
+        Build(scene);
+        var effects = scene.CreateObject("Effects");
+        Game.Content.Effects.Effects.Confetti(effects, new Vector3(-6, 0, 4), width: 12);
+        Game.Content.Effects.Effects.Confetti(effects, new Vector3(6, 0, -4), width: 12);
     }
 
     private static void Build(Scene scene)

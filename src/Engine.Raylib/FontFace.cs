@@ -30,7 +30,6 @@ internal sealed unsafe class FontFace : IDisposable
         _atlas = Premultiply(font.Texture);
     }
 
-    public float BaseSize => _font.BaseSize;
     public uint AtlasId => _atlas.Id;
 
     /// <summary>Loads a TTF at <paramref name="size"/> pixels, or raylib's own font when there is no file.</summary>

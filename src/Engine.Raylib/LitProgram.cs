@@ -37,8 +37,8 @@ internal sealed unsafe class LitProgram : IDisposable
         Material.Shader = Shader;
     }
 
-    public Shader Shader;
-    public RMaterial Material;
+    public readonly Shader Shader;
+    public readonly RMaterial Material;
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 

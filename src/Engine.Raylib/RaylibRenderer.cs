@@ -52,7 +52,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _ui.Draw(items, w, h);
             if (camera != null) _scene.FinishFrame();
             Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
-                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads);
+                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads, camera != null ? _scene.ParticleDraws : 0);
 
             if (_screenshotPath != null)
             {

@@ -14,6 +14,7 @@ namespace Engine.Raylib;
 /// follows the camera, the sky gradient, then opaque surfaces lit by the sun and the sky with
 /// shadows and fog, then see-through ones far to near. Opaque small meshes that share a material
 /// go in one merged call, whatever the meshes; on a software rasteriser the calls cost more than the pixels.
+/// Particles come last, over everything solid.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitProgram _lit = new();
+    private readonly ParticleDrawer _particles;
     private readonly Shader _depth, _sky;
     private readonly RMaterial _depthMaterial;
     private readonly RenderTexture2D[] _shadowMaps = new RenderTexture2D[2];
@@ -39,7 +41,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly List<DrawBatch> _frameBatches = new();
     private readonly List<(EMesh?, EMaterial, bool)> _idle = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
-    private readonly FarthestFirst _farthestFirst = new();
     private readonly int _sResolution, _sRight, _sUp, _sForward, _sTanHalf, _sZenith, _sHorizon, _sGround, _sSunDir, _sSunGlow;
     private long _frame;
 
@@ -66,6 +67,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _shadowMaps[0] = LoadShadowTarget(ShadowSize);
         _shadowMaps[1] = LoadShadowTarget(ShadowSize);
+        _particles = new ParticleDrawer(_textures);
     }
 
     /// <summary>Draw calls of the lit pass in the last frame.</summary>
@@ -75,6 +77,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// <summary>Renderers seen by neither the camera nor the sun in the last frame.</summary>
     public int Culled { get; private set; }
     public int MeshUploads => _meshes.Uploads;
+    /// <summary>Draw calls of particle systems in the last frame.</summary>
+    public int ParticleDraws => _particles.Draws;
 
     private static int Loc(Shader s, string name) => Raylib_cs.Raylib.GetShaderLocation(s, name);
 
@@ -127,7 +131,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
             _shadowReady = true;
         }
 
-        _lit.SetFrame(Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows));
+        var lighting = Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows);
+        _lit.SetFrame(lighting);
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.EnableTexture(shadows ? _shadowMaps[_shadowCurrent].Depth.Id : _white.Id);
         Rlgl.ActiveTextureSlot(0);
@@ -144,7 +149,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         if (_transparent.Count > 0)
         {
-            _transparent.Sort(_farthestFirst);
+            DepthOrder.FarthestFirst(_transparent);
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableDepthMask();
             foreach (var (_, r) in _transparent)
@@ -157,12 +162,12 @@ internal sealed unsafe class SceneDrawer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableDepthMask();
         }
+        _particles.Draw(world.Runtime.Particles, lighting, view * proj, ct, _frame);
         End3D();
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();
         Rlgl.ActiveTextureSlot(0);
-
     }
 
     /// <summary>Draws the next frame's shadow map from this frame's casters; call once the frame's picture is complete.</summary>
@@ -177,6 +182,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         _shadowsThisFrame = false;
         DropIdleBatches();
+        _particles.Evict(_frame);
         _meshes.Evict(_frame);
         _textures.Evict(_frame);
     }
@@ -367,11 +373,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private static void SetVec2(Shader s, int loc, Vector2 v) => Raylib_cs.Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec2);
     private static void SetVec3(Shader s, int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(s, loc, &v, ShaderUniformDataType.Vec3);
 
-    private sealed class FarthestFirst : IComparer<(float Distance, MeshRenderer Renderer)>
-    {
-        public int Compare((float Distance, MeshRenderer Renderer) a, (float Distance, MeshRenderer Renderer) b) => b.Distance.CompareTo(a.Distance);
-    }
-
     public void Dispose()
     {
         _meshes.Dispose();
@@ -380,7 +381,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         foreach (var b in _batches.Values) b.Dispose();
         _batches.Clear();
         _lit.Dispose();
-        Raylib_cs.Raylib.UnloadShader(_depth);
+        _particles.Dispose();
+        Raylib_cs.Raylib.UnloadMaterial(_depthMaterial); // and with it its shader, _depth
         Raylib_cs.Raylib.UnloadShader(_sky);
     }
 }

@@ -92,7 +92,7 @@ internal sealed unsafe class SpriteBaker : IDisposable
     {
         Rlgl.CheckRenderBatchLimit(points.Length * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(7); // quads, each a fan triangle with its last corner twice
+        Rlgl.Begin((int)DrawMode.Quads); // each a fan triangle with its last corner twice
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (int i = 1; i < points.Length - 1; i++)
         {

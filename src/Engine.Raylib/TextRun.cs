@@ -54,6 +54,7 @@ internal sealed class TextRun
                     width = 0;
                 }
                 lastSpace = -1;
+                if (lineStart > i) continue; // broken at this very space: it belongs to neither line
             }
             width += adv;
         }
@@ -77,15 +78,16 @@ internal sealed class TextRun
 
     public static float BlockHeight(int lines, float size) => lines <= 0 ? 0 : size + (lines - 1) * size * LineSpacing;
 
+    // A surrogate without its partner draws as the fallback glyph.
     private static int CodepointAt(string s, int i) =>
-        char.IsHighSurrogate(s[i]) && i + 1 < s.Length ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
+        i + 1 < s.Length && char.IsSurrogatePair(s[i], s[i + 1]) ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
 
     /// <summary>Emits one laid-out line, its top-left corner at <paramref name="pen"/> (+Y up).</summary>
     public static void Emit(FontFace face, string text, Line line, Vector2 pen, float size, in Matrix3x2 toScreen, Color color)
     {
         Rlgl.CheckRenderBatchLimit((line.End - line.Start) * 4);
         Rlgl.SetTexture(face.AtlasId);
-        Rlgl.Begin(7); // quads
+        Rlgl.Begin((int)DrawMode.Quads);
         for (int i = line.Start; i < line.End; i++)
         {
             if (char.IsLowSurrogate(text[i])) continue;

@@ -72,7 +72,7 @@ internal sealed class UiDrawer
 
     // raylib resets the bound texture whenever the primitive mode changes, so everything goes as quads
     // (a triangle repeats its last corner), the way raylib's own shapes do.
-    private const int Quads = 7;
+    private const int Quads = (int)DrawMode.Quads;
 
     private static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
 

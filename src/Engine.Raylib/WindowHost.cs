@@ -4,12 +4,6 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Window options. <see cref="Antialiasing"/> asks for 4x multisampling: smooth edges, but on
-/// Mesa's software renderer it costs about a third of the frame rate.
-/// </summary>
-public sealed record WindowOptions(int Width = 1280, int Height = 720, string Title = "", int TargetFps = 60, bool Antialiasing = false);
-
-/// <summary>
 /// A native window that draws the runtime's scenes and feeds it the mouse and keys.
 /// The program's loop: <c>while (!host.ShouldClose) runtime.Frame(host.FrameTime);</c>
 /// Opening it makes the window the runtime's renderer and input source; the window can be

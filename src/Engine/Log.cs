@@ -1,7 +1,5 @@
 namespace Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>Every line the program logged, kept for the dump and echoed to the console.</summary>
 public sealed class Log
 {
@@ -17,7 +15,7 @@ public sealed class Log
 
     public IReadOnlyList<Line> Lines => _lines;
 
-    /// <summary>Raised for every line, after it is stored.</summary>
+    /// <summary>Raised for every line, after it is stored. A listener that throws is reported on the echo only, and the others still hear the line.</summary>
     public event Action<Line>? Written;
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -29,7 +27,14 @@ public sealed class Log
         var line = new Line(level, text, _now());
         _lines.Add(line);
         Echo?.WriteLine(level switch { LogLevel.Warning => "warning: ", LogLevel.Error => "error: ", _ => "" } + text);
-        Written?.Invoke(line);
+        var written = Written;
+        if (written == null) return;
+        // Logging is how failures are reported, so it must never become one for the caller.
+        foreach (var listener in Delegate.EnumerateInvocationList(written))
+        {
+            try { listener(line); }
+            catch (Exception e) { Echo?.WriteLine($"error: log listener {listener.Method.Name} failed: {e.GetType().Name}: {e.Message}"); }
+        }
     }
 
     public bool Contains(string text)

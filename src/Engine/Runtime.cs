@@ -10,24 +10,12 @@ using Engine.UI;
 
 namespace Engine;
 
-/// <summary>How a runtime is set up.</summary>
-public sealed record RuntimeOptions
-{
-    public int Seed { get; init; } = Environment.TickCount;
-    /// <summary>Folder of the key-value store; null keeps it in memory only.</summary>
-    public string? DataDirectory { get; init; }
-    public bool Headless { get; init; } = true;
-    public float WindowWidth { get; init; } = 1280;
-    public float WindowHeight { get; init; } = 720;
-    /// <summary>Where log lines are echoed from the start, so set-up warnings (a damaged save) are seen too.</summary>
-    public TextWriter? LogEcho { get; init; }
-}
-
 /// <summary>
-/// The engine: clock, input, scenes, store and the systems, and the order of one frame:
-/// starts, input and UI events, fixed steps (fixed updates, body root motion, physics, contact
-/// events), updates, due timed calls and sequences, animation and tweens, late updates, IK,
-/// drawing, end-of-frame sequences, the store's save, a pending scene load.
+/// The engine: clock, input, scenes, store and the systems, and the order of one frame: a step of
+/// an asynchronous load, starts, input and UI events, fixed steps (fixed updates, body root motion,
+/// physics, contact events), updates, due timed calls and sequences, animation, tweens and
+/// particles, late updates, IK, audio, drawing, end-of-frame sequences, the store's save, a
+/// pending scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -56,6 +44,7 @@ public sealed class Runtime : IDisposable
         Ui = new UiSystem(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenSystem(this);
+        Particles = new ParticleSystems(this);
         ScreenWidth = options.WindowWidth;
         ScreenHeight = options.WindowHeight;
     }
@@ -73,6 +62,7 @@ public sealed class Runtime : IDisposable
     public UiSystem Ui { get; }
     public AnimationSystem Animation { get; }
     public TweenSystem Tweens { get; }
+    public ParticleSystems Particles { get; }
     public bool Headless => Options.Headless;
 
     /// <summary>Window size in pixels; the UI scales from its reference size to this.</summary>
@@ -119,7 +109,7 @@ public sealed class Runtime : IDisposable
         {
             Clock.InFixedStep = true;
             StartPending();
-            _fixedUpdates.ForEach(s_fixedUpdate);
+            _fixedUpdates.ForEach(s_fixedUpdate, Log);
             Animation.FixedStep();
             Scenes.KeepAliveScene.PhysicsIfAny?.Step(Clock.FixedStep);
             if (Scenes.HasActive) Scenes.Active.PhysicsIfAny?.Step(Clock.FixedStep);
@@ -127,12 +117,13 @@ public sealed class Runtime : IDisposable
         }
 
         StartPending();
-        _updates.ForEach(s_update);
+        _updates.ForEach(s_update, Log);
         Scheduler.RunDueCalls();
         Scheduler.RunSequences(endOfFrame: false);
         Animation.Update();
         Tweens.Update();
-        _lateUpdates.ForEach(s_lateUpdate);
+        Particles.Update();
+        _lateUpdates.ForEach(s_lateUpdate, Log);
         Animation.SolveIk();
         Audio.Update();
         Renderer?.Render(this);

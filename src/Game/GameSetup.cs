@@ -1,6 +1,7 @@
 using Ads;
 using Engine;
 using Game.Content;
+using Game.Content.Menus;
 using Game.Core;
 
 namespace Game;
@@ -42,9 +43,9 @@ public static class GameSetup
             startup = StartupScene.For(sdk, thenLoad: SceneNames.GamePlay);
         }
         runtime.Scenes.Register(SceneNames.Startup, startup);
-        runtime.Scenes.Register(SceneNames.MainMenu, PlaceholderMenuScene.For("Main menu"));
-        runtime.Scenes.Register(SceneNames.AthleteSelection, PlaceholderMenuScene.For("Athlete selection"));
-        runtime.Scenes.Register(SceneNames.LevelSelection, PlaceholderMenuScene.For("Level selection"));
+        runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.AthleteSelection, AthleteSelectionScene.Build);
+        runtime.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
         return SceneNames.Startup;
     }

@@ -209,9 +209,9 @@ public static class DemoScene
         ring.Sprite = new Sprite("RingFace", 128, 128).Ring(64, 64, 60, 16, Color.White);
         ring.FillMethod = FillMethod.Radial;
         ring.Color = Theme.Gold;
-        var animator = canvas.AddComponent<DemoGauge>();
-        animator.Gauge = gauge;
-        animator.Ring = ring;
+        var sweep = canvas.AddComponent<DemoGauge>();
+        sweep.Gauge = gauge;
+        sweep.Ring = ring;
 
         var medal = scene.CreateObject("Medal", canvas).AddComponent<Image>();
         medal.Place(UiAnchor.BottomRight, new Vector2(-60, 40), new Vector2(128, 160));

@@ -11,15 +11,11 @@ public static class AppSession
     public static int Run(AppOptions options, TextWriter output, TextWriter error, Func<Runtime, string> registerScenes)
     {
         string dataDir = DataDirectory.Resolve(options.DataDirectory);
-        try
-        {
-            Directory.CreateDirectory(dataDir);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            error.WriteLine($"error: cannot keep saves in {dataDir}: {e.Message}");
+        if (!MakeFolder(dataDir, "keep saves in", error)) return ExitCode.Usage;
+        // Made now, so a bad --screenshot stops the program before the run rather than after it.
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } shotFolder
+            && !MakeFolder(shotFolder, "save the screenshot in", error))
             return ExitCode.Usage;
-        }
 
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path)
@@ -57,5 +53,19 @@ public static class AppSession
         return options.Headless
             ? HeadlessLoop.Run(runtime, options, script, error)
             : WindowLoop.Run(runtime, options, script, error);
+    }
+
+    private static bool MakeFolder(string folder, string purpose, TextWriter error)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"error: cannot {purpose} {folder}: {e.Message}");
+            return false;
+        }
     }
 }

@@ -23,9 +23,7 @@ public static class WindowLoop
             while (!host.ShouldClose && control.BeforeFrame()) runtime.Frame(host.FrameTime);
             if (options.ScreenshotPath is { } shot)
             {
-                var path = Path.GetFullPath(shot);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-                host.RequestScreenshot(path);
+                host.RequestScreenshot(Path.GetFullPath(shot)); // its folder was made before the run
                 runtime.Frame(host.FrameTime); // the shot is taken of the next frame drawn
             }
             return control.ExitCode;

@@ -87,11 +87,11 @@ public static class ScriptParser
                 return new(line, verb == "quit" ? ScriptVerb.Quit : verb == "pause-app" ? ScriptVerb.PauseApp : ScriptVerb.ResumeApp);
             case "dump":
                 Expect(1, 1, "a file: dump FILE");
-                return new(line, ScriptVerb.Dump) { Name = Arg(0) };
+                return new(line, ScriptVerb.Dump) { Name = FileName(Arg(0), verb, line) };
             case "screenshot":
                 Expect(1, 1, "a file: screenshot FILE");
                 if (!hasWindow) throw new ScriptException(line, "screenshot needs a window; run without --headless");
-                return new(line, ScriptVerb.Screenshot) { Name = Arg(0) };
+                return new(line, ScriptVerb.Screenshot) { Name = FileName(Arg(0), verb, line) };
             default:
                 throw new ScriptException(line, $"unknown command \"{verb}\"");
         }
@@ -114,6 +114,10 @@ public static class ScriptParser
         if (v < 0) throw new ScriptException(line, $"{s} seconds is less than 0");
         return v;
     }
+
+    // A quoted "" is a word too, but no file.
+    private static string FileName(string s, string verb, int line) =>
+        string.IsNullOrWhiteSpace(s) ? throw new ScriptException(line, $"{verb} takes a file: {verb} FILE") : s;
 
     private static Key ParseKey(string s, int line)
     {

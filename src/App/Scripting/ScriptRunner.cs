@@ -104,7 +104,11 @@ public sealed class ScriptRunner
             case ScriptVerb.Screenshot:
                 if (_screenshot == null) throw new ScriptException(c.Line, "screenshot needs a window");
                 var path = Path.GetFullPath(c.Name);
-                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    throw new ScriptException(c.Line, $"screenshot {c.Name}: {e.Message}");
+                }
                 _screenshot(path);
                 return Frames(1); // the next drawn frame is the one saved
             default: throw new InvalidOperationException($"{c.Verb} is not an instant command.");

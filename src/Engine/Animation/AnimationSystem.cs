@@ -25,11 +25,11 @@ public sealed class AnimationSystem
     internal void Remove(Animator animator) => _animators.Remove(animator);
 
     /// <summary>Root motion of animated objects that have a body, before the physics step.</summary>
-    internal void FixedStep() => _animators.ForEach(s_fixedStep);
+    internal void FixedStep() => _animators.ForEach(s_fixedStep, _runtime.Log);
 
     /// <summary>Clips, events and root motion of objects without a body.</summary>
-    internal void Update() => _animators.ForEach(_step);
+    internal void Update() => _animators.ForEach(_step, _runtime.Log);
 
     /// <summary>IK pass callbacks, then the solve.</summary>
-    internal void SolveIk() => _animators.ForEach(s_ikPass);
+    internal void SolveIk() => _animators.ForEach(s_ikPass, _runtime.Log);
 }

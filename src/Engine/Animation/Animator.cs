@@ -66,9 +66,10 @@ public sealed class Animator : Component
     private readonly Goal[] _goals = new Goal[4];
     private Skeleton? _skeleton;
     private Body? _body;
-    private bool _siblingsFound;
+    private int _siblingsVersion = -1; // the object's component version the skeleton and body were found at
     private bool _drivingBody;
     private HashSet<int>? _warned;
+    private float _lastGoodSpeed = 1f;
 
     public Animator()
     {
@@ -77,7 +78,7 @@ public sealed class Animator : Component
 
     /// <summary>Whether the clips' root motion moves the object; off, the pose plays in place.</summary>
     public bool ApplyRootMotion = true;
-    /// <summary>Playback rate of the whole animator.</summary>
+    /// <summary>Playback rate of the whole animator; NaN or infinity is ignored (the last finite rate plays on).</summary>
     public float Speed = 1f;
 
     /// <summary>The definition played; setting it seals it, resets the parameters and enters its default state.</summary>
@@ -180,8 +181,10 @@ public sealed class Animator : Component
 
     private void FindSiblings()
     {
-        if (_siblingsFound) return;
-        _siblingsFound = true;
+        // A body or skeleton added or removed later is picked up; otherwise this is one compare.
+        int version = Object.ComponentsVersion;
+        if (version == _siblingsVersion) return;
+        _siblingsVersion = version;
         _skeleton = GetComponent<Skeleton>();
         _body = GetComponent<Body>();
     }
@@ -247,7 +250,10 @@ public sealed class Animator : Component
     {
         if (_controller == null || _current.State == null) return;
         FindSiblings();
-        float d = deltaTime * Speed;
+        if (float.IsFinite(Speed)) _lastGoodSpeed = Speed;
+        else if (FirstWarning(0x7e7e7e7e)) Log.Warning($"{this}: Speed was set to {Speed}; playing on at {_lastGoodSpeed}.");
+        // One NaN step would turn every bone of the pose into NaN for good.
+        float d = deltaTime * _lastGoodSpeed;
         if (_fadeDuration > 0)
         {
             _fadeElapsed += d;

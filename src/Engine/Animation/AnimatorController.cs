@@ -7,10 +7,10 @@ namespace Engine.Animation;
 /// </summary>
 /// <example>
 /// <code>
-/// var c = new AnimatorController("Runner").AddFloat("Speed");
-/// c.AddState("StartPose", crouch);
+/// var c = new AnimatorController("Walker").AddFloat("Speed");
+/// c.AddState("Idle", stand);
 /// c.AddBlendState("Move", "Speed", (0f, stand), (1f, walk), (2f, run));
-/// c.AddState("Win", cheer);
+/// c.AddState("Wave", wave);
 /// </code>
 /// </example>
 public sealed class AnimatorController
@@ -95,7 +95,7 @@ public sealed class AnimatorController
         CheckOpen();
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (_stateIndex.ContainsKey(name)) throw new InvalidOperationException($"Controller '{Name}' already has a state '{name}'.");
-        var state = new AnimatorState(this, _states.Count, name, clips, thresholds, blendParameter);
+        var state = new AnimatorState(this, name, clips, thresholds, blendParameter);
         _stateIndex[name] = _states.Count;
         _states.Add(state);
         _default ??= state;
@@ -117,7 +117,6 @@ public sealed class AnimatorController
 
     public AnimatorState? FindState(string name) => _stateIndex.TryGetValue(name, out int i) ? _states[i] : null;
 
-    internal int StateIndex(string name) => _stateIndex.TryGetValue(name, out int i) ? i : -1;
     internal int ParameterIndex(string name) => _parameterByName.TryGetValue(name, out int i) ? i : -1;
     internal int ParameterIndex(int id) => _parameterById.TryGetValue(id, out int i) ? i : -1;
     internal string ParameterName(int index) => _parameters[index].Name;

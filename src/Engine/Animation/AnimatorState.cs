@@ -11,10 +11,9 @@ public sealed class AnimatorState
     private readonly List<AnimatorTransition> _transitions = new();
     private string? _speedParameter;
 
-    internal AnimatorState(AnimatorController controller, int index, string name, AnimationClip[] clips, float[] thresholds, int blendParameter)
+    internal AnimatorState(AnimatorController controller, string name, AnimationClip[] clips, float[] thresholds, int blendParameter)
     {
         _controller = controller;
-        Index = index;
         Name = name;
         Clips = clips;
         Thresholds = thresholds;
@@ -43,7 +42,6 @@ public sealed class AnimatorState
     public bool Loop => Clips[0].Loop;
     public IReadOnlyList<AnimatorTransition> Transitions => _transitions;
 
-    internal int Index { get; }
     internal AnimationClip[] Clips { get; }
     internal float[] Thresholds { get; }
     internal int BlendParameter { get; }

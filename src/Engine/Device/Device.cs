@@ -23,10 +23,10 @@ public sealed class Device
     public bool IsNetworkReachable { get; set; } = true;
 
     /// <summary>Whether addresses are really handed to the desktop's opener (not when headless).</summary>
-    public bool LaunchesOpener { get; set; }
+    public bool LaunchesOpener { get; internal set; }
 
     /// <summary>The desktop program that opens addresses; it gets the address as its only argument.</summary>
-    public string Opener { get; set; } = "xdg-open";
+    public string Opener { get; internal set; } = "xdg-open";
 
     public bool QuitRequested { get; private set; }
 

@@ -86,6 +86,7 @@ public sealed class InputState
         Array.Copy(_down, _wasDown, KeyCount);
         _pointerWasDown = PointerHeld;
         _lastPointer = PointerPosition;
+        PointerDelta = Vector2.Zero; // a frame whose source gives no pointer (the window lost focus) saw no movement
         ScrollWheel = 0;
     }
 

@@ -88,7 +88,7 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>World axes the body may not turn about (an upright runner freezes X and Z).</summary>
+    /// <summary>World axes the body may not turn about (an upright character freezes X and Z).</summary>
     public RotationAxes FreezeRotation
     {
         get => _freezeRotation;

@@ -27,8 +27,6 @@ internal sealed class VolumeTracker
 
     public int Count => _overlaps.Count;
 
-    public bool Contains(Collider a, Collider b) => _overlapSet.Contains(new ColliderPair(a, b));
-
     /// <summary>After a step: posts exits for pairs that parted and entries for new ones.</summary>
     public void Update(List<Collider> colliders, DynamicTree tree)
     {

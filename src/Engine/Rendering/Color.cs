@@ -6,7 +6,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static readonly Color White = new(1, 1, 1);
     public static readonly Color Black = new(0, 0, 0);
     public static readonly Color Clear = new(0, 0, 0, 0);
-    /// <summary>The stock traffic-light colours (run-up gauges and the like).</summary>
+    /// <summary>The stock traffic-light colours (gauges, go and stop signs).</summary>
     public static readonly Color Red = new(1, 0, 0);
     public static readonly Color Yellow = new(1, 0.92f, 0.016f);
     public static readonly Color Green = new(0, 1, 0);

@@ -104,8 +104,7 @@ public sealed class Scene
         if (c.Created || c.Destroyed) return;
         c.Created = true;
         Runtime.Invoke(c, static x => x.OnCreate());
-        if (c.Object.Scene != this) c.Object.Scene.RefreshComponent(c);
-        else RefreshComponent(c);
+        RefreshComponent(c);
     }
 
     internal void RefreshComponent(Component c)

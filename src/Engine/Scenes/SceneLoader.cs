@@ -4,6 +4,8 @@ namespace Engine.Scenes;
 /// Registered scenes and the loading of them. A builder is an iterator that creates the scene's
 /// objects and yields its progress (0..1) between chunks, so an asynchronous load spreads the
 /// build over frames. Loads take effect at the end of the frame; names match in any letter case.
+/// The latest request wins: an asynchronous load overtaken by another load is abandoned, its
+/// half-built scene thrown away, and its operation completes as cancelled.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -65,6 +67,7 @@ public sealed class SceneLoader
     {
         Check(buildIndex);
         _pending = (buildIndex, null);
+        CancelAsync();
     }
 
     /// <summary>Reloads the active scene by its build index.</summary>
@@ -75,10 +78,23 @@ public sealed class SceneLoader
     public SceneLoadOperation LoadAsync(int buildIndex)
     {
         Check(buildIndex);
+        _pending = null;
+        CancelAsync();
         var op = new SceneLoadOperation(_registry[buildIndex].Name);
         var scene = new Scene(_runtime, _registry[buildIndex].Name, buildIndex) { Building = true };
         _async = new AsyncLoad(op, scene, _registry[buildIndex].Build(scene).GetEnumerator());
         return op;
+    }
+
+    /// <summary>Abandons the asynchronous load in progress, so whoever waits on it is told it will not come.</summary>
+    private void CancelAsync()
+    {
+        if (_async is not { } a) return;
+        _async = null;
+        a.Steps.Dispose();
+        a.Scene.Unload(); // its components were never created, so no hooks run
+        _runtime.Log.Warning($"Loading '{a.Op.SceneName}' was overtaken by another load and cancelled.");
+        a.Op.Cancel(_runtime.Log);
     }
 
     private int Resolve(string name)
@@ -115,7 +131,6 @@ public sealed class SceneLoader
         if (_pending is { } p)
         {
             _pending = null;
-            _async = null;
             var scene = new Scene(_runtime, _registry[p.Index].Name, p.Index) { Building = true };
             var steps = _registry[p.Index].Build(scene);
             foreach (var _ in steps) { }
@@ -126,7 +141,7 @@ public sealed class SceneLoader
         {
             _async = null;
             Activate(a.Scene);
-            a.Op.Complete();
+            a.Op.Complete(_runtime.Log);
         }
     }
 
@@ -137,7 +152,8 @@ public sealed class SceneLoader
         _active = scene;
         scene.IsLoaded = true;
         scene.FinishBuild();
-        Loaded?.Invoke(scene);
+        try { Loaded?.Invoke(scene); }
+        catch (Exception e) { _runtime.Log.Error($"Listener to the load of '{scene.Name}': {e.GetType().Name}: {e.Message}"); }
     }
 
     internal void MoveToKeepAlive(SceneObject o)

@@ -4,6 +4,7 @@ namespace Engine.Scenes;
 public sealed class SceneObject
 {
     private readonly List<Component> _components = new();
+    private int _componentsVersion; // bumped when a component joins or leaves
     private bool _activeSelf = true;
     private string _name;
 
@@ -49,12 +50,15 @@ public sealed class SceneObject
     /// <summary>Attaches a component made elsewhere (content builders set fields first).</summary>
     public T Add<T>(T component) where T : Component => (T)Attach(component);
 
+    internal int ComponentsVersion => _componentsVersion;
+
     private Component Attach(Component c)
     {
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed.");
         if (c.Object != null) throw new InvalidOperationException($"{c.GetType().Name} already belongs to '{c.Object.Name}'.");
         c.Object = this;
         _components.Add(c);
+        _componentsVersion++;
         Scene.OnComponentAdded(c);
         return c;
     }
@@ -154,7 +158,7 @@ public sealed class SceneObject
         for (int i = Transform.ChildCount - 1; i >= 0; i--)
             Transform.GetChild(i).Object.DestroyRecursive();
         IsDestroyed = true;
-        foreach (var c in _components) Scene.DestroyComponent(c);
+        VisitComponents(destroy: true);
         Scene.OnObjectDestroyed(this);
     }
 
@@ -164,6 +168,7 @@ public sealed class SceneObject
         if (c.Object != this || c.Destroyed) return;
         Scene.DestroyComponent(c);
         _components.Remove(c);
+        _componentsVersion++;
     }
 
     internal void OnParentChanged() => RefreshHierarchy();
@@ -174,13 +179,35 @@ public sealed class SceneObject
         if (now != ActiveInHierarchy)
         {
             ActiveInHierarchy = now;
-            foreach (var c in _components) Scene.RefreshComponent(c);
+            VisitComponents(destroy: false);
             if (!now) Runtime.Scheduler.StopSequencesOf(this);
         }
-        foreach (var child in Transform.Children) child.Object.RefreshHierarchy();
+        // A hook below may destroy or move a child: start over, as a refresh does nothing the second time.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            int version = t.ChildrenVersion;
+            t.GetChild(i).Object.RefreshHierarchy();
+            if (version != t.ChildrenVersion) i = -1;
+        }
     }
 
     internal void RefreshComponent(Component c) => Scene.RefreshComponent(c);
+
+    /// <summary>
+    /// Refreshes (or destroys) every component. A hook may add or remove components of this
+    /// object; the pass then starts over, which is safe as both steps do nothing the second time.
+    /// </summary>
+    private void VisitComponents(bool destroy)
+    {
+        for (int i = 0; i < _components.Count; i++)
+        {
+            int version = _componentsVersion;
+            if (destroy) Scene.DestroyComponent(_components[i]);
+            else Scene.RefreshComponent(_components[i]);
+            if (version != _componentsVersion) i = -1;
+        }
+    }
 
     public override string ToString() => Path;
 }

@@ -21,6 +21,8 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
     public int ChildCount => _children.Count;
+    /// <summary>Bumped whenever a child joins or leaves, so a walk over the children can tell.</summary>
+    internal int ChildrenVersion { get; private set; }
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
@@ -151,9 +153,13 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?.DetachChild(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent != null)
+        {
+            parent._children.Add(this);
+            parent.ChildrenVersion++;
+        }
         if (keepWorld)
         {
             Position = worldPos;
@@ -164,7 +170,10 @@ public sealed class Transform
         Object.OnParentChanged();
     }
 
-    internal void DetachChild(Transform child) => _children.Remove(child);
+    internal void DetachChild(Transform child)
+    {
+        if (_children.Remove(child)) ChildrenVersion++;
+    }
 
     /// <summary>Finds a descendant by a slash-separated path of names ("Hips/Spine/Chest").</summary>
     public Transform? Find(string path)

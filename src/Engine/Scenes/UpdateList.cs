@@ -22,8 +22,8 @@ internal sealed class UpdateList<T> where T : class
         else _items.RemoveAt(i);
     }
 
-    /// <summary>Visits the items present when the pass began.</summary>
-    public void ForEach(Action<T> visit)
+    /// <summary>Visits the items present when the pass began; one that fails is logged and the pass goes on.</summary>
+    public void ForEach(Action<T> visit, Log log)
     {
         _passDepth++;
         int n = _items.Count;
@@ -32,7 +32,9 @@ internal sealed class UpdateList<T> where T : class
             for (int i = 0; i < n; i++)
             {
                 var item = _items[i];
-                if (item != null) visit(item);
+                if (item == null) continue;
+                try { visit(item); }
+                catch (Exception e) { log.Error($"{item}: {e.GetType().Name}: {e.Message}"); }
             }
         }
         finally

@@ -6,7 +6,9 @@ namespace Engine.Storage;
 /// <summary>
 /// Integers and floats under string keys; a missing key reads 0. Kept in one JSON file that is
 /// replaced atomically (temporary file, flush, rename) at the end of a frame that changed it.
-/// A damaged file is set aside under a new name and the store starts empty.
+/// A damaged file is set aside under a new name and the store starts empty. A file that cannot be
+/// read at all (no permission, a directory in its place) is left exactly as it is: the store starts
+/// empty and never writes over it.
 /// </summary>
 public sealed class KeyValueStore
 {
@@ -16,6 +18,8 @@ public sealed class KeyValueStore
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly string? _path;
     private readonly Log _log;
+    private bool _unreadable;
+    private bool _saveFailing;
 
     /// <summary>A store kept in <paramref name="directory"/>, or only in memory when it is null.</summary>
     public KeyValueStore(string? directory, Log log)
@@ -42,8 +46,14 @@ public sealed class KeyValueStore
         IsDirty = true;
     }
 
+    /// <summary>Stores a float; NaN and infinities have no JSON form, so they are refused with a warning.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value))
+        {
+            _log.Warning($"Setting '{key}' was given {value}, which cannot be saved; it keeps its old value.");
+            return;
+        }
         _ints.Remove(key);
         if (_floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         _floats[key] = value;
@@ -75,6 +85,13 @@ public sealed class KeyValueStore
         if (!IsDirty) return;
         IsDirty = false;
         if (_path == null) return;
+        if (_unreadable)
+        {
+            // Replacing it would lose whatever the player had saved before.
+            if (!_saveFailing) _log.Error($"Settings not saved: {_path} could not be read at start-up, so it is left as it is.");
+            _saveFailing = true;
+            return;
+        }
         try
         {
             var tmp = _path + ".tmp";
@@ -94,34 +111,54 @@ public sealed class KeyValueStore
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, _path, overwrite: true);
+            _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             IsDirty = true; // try again at the next save
-            _log.Error($"Could not save settings to {_path}: {e.Message}");
+            // Saves are tried every frame; one line per run of failures, not one per frame.
+            if (!_saveFailing) _log.Error($"Could not save settings to {_path}: {e.Message}");
+            _saveFailing = true;
         }
     }
 
     private void Load()
     {
-        if (_path == null || !File.Exists(_path)) return;
+        if (_path == null || !(File.Exists(_path) || Directory.Exists(_path))) return;
+        byte[] bytes;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
+            bytes = File.ReadAllBytes(_path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            _log.Warning($"Saved settings in {_path} could not be read ({e.Message}); started from defaults and left the file as it is.");
+            return;
+        }
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the top level is not an object");
             if (root.TryGetProperty("ints", out var ints))
                 foreach (var p in ints.EnumerateObject()) _ints[p.Name] = p.Value.GetInt32();
             if (root.TryGetProperty("floats", out var floats))
-                foreach (var p in floats.EnumerateObject()) _floats[p.Name] = p.Value.GetSingle();
+                foreach (var p in floats.EnumerateObject())
+                {
+                    // Beyond float range reads as infinity, which could never be saved again.
+                    float f = p.Value.GetSingle();
+                    if (!float.IsFinite(f)) throw new FormatException($"'{p.Name}' is out of range");
+                    _floats[p.Name] = f;
+                }
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _ints.Clear();
             _floats.Clear();
             var aside = _path + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
             try { File.Move(_path, aside); }
-            catch (IOException) { aside = "(could not be moved)"; }
+            catch (Exception m) when (m is IOException or UnauthorizedAccessException) { aside = "(could not be moved)"; }
             _log.Warning($"Saved settings in {_path} were damaged ({e.Message}); kept them as {aside} and started from defaults.");
         }
     }

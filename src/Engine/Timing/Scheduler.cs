@@ -34,11 +34,11 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(action);
         if (owner.Destroyed) return;
-        _calls.Add(new Call { Owner = owner, Action = action, Due = Clock.Time + Math.Max(0, seconds), Order = _order++ });
+        _calls.Add(new Call { Owner = owner, Action = action, Due = Clock.Time + Wait.NoneIfBad(seconds), Order = _order++ });
     }
 
     internal void ScheduleDestroy(SceneObject target, float seconds) =>
-        _calls.Add(new Call { Doomed = target, Due = Clock.Time + Math.Max(0, seconds), Order = _order++ });
+        _calls.Add(new Call { Doomed = target, Due = Clock.Time + Wait.NoneIfBad(seconds), Order = _order++ });
 
     internal void CancelAll(Component owner)
     {

@@ -7,8 +7,8 @@ namespace Engine.Tweening;
 /// One running tween of a transform's position, rotation or scale, made by
 /// <see cref="TweenSystem"/>. The start value is taken when it is made; it advances from the next
 /// frame on scaled time (or real time), stands still while its object is inactive, and stops
-/// without its callback when its object is destroyed. Settings chain:
-/// <c>tweens.Move(t, to, 1.5f).SetEase(Ease.Linear).OnComplete(Done)</c>.
+/// without its callback when its object, or the component set as its owner, is destroyed.
+/// Settings chain: <c>tweens.Move(t, to, 1.5f).SetEase(Ease.Linear).SetOwner(this).OnComplete(Done)</c>.
 /// </summary>
 public sealed class Tween
 {
@@ -25,6 +25,7 @@ public sealed class Tween
     private double _elapsed;
     private bool _speedBased;
     private Action? _onComplete;
+    private Component? _owner;
 
     internal Tween(Kind kind, Transform target, bool local, Vector3 to, float duration, RotateMode mode, long frame)
     {
@@ -99,7 +100,19 @@ public sealed class Tween
         return this;
     }
 
-    /// <summary>Called once when the last loop ends; never for a tween that loops for ever, is killed, or whose object is destroyed.</summary>
+    /// <summary>
+    /// Ties the tween to <paramref name="owner"/>: it stops, without its completion, when the owner is
+    /// destroyed, so a callback never reaches a destroyed component when the tweened object lives on.
+    /// </summary>
+    public Tween SetOwner(Component owner)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        _owner = owner;
+        if (owner.Destroyed) IsActive = false;
+        return this;
+    }
+
+    /// <summary>Called once when the last loop ends; never for a tween that loops for ever, is killed, or whose object or owner is destroyed.</summary>
     public Tween OnComplete(Action callback)
     {
         _onComplete = callback;
@@ -110,9 +123,11 @@ public sealed class Tween
     public void Kill(bool complete = false)
     {
         if (!IsActive) return;
-        if (complete && !Target.Object.IsDestroyed) Finish();
+        if (complete && !Orphaned) Finish();
         else IsActive = false;
     }
+
+    private bool Orphaned => Target.Object.IsDestroyed || (_owner != null && _owner.Destroyed);
 
     private float Distance() => _kind switch
     {
@@ -125,7 +140,7 @@ public sealed class Tween
     internal void Step(long frame, float scaledDelta, float realDelta)
     {
         if (!IsActive) return;
-        if (Target.Object.IsDestroyed) { IsActive = false; return; }
+        if (Orphaned) { IsActive = false; return; }
         if (frame == _madeInFrame || !Target.Object.ActiveInHierarchy) return;
 
         _elapsed += UnscaledTime ? realDelta : scaledDelta;

@@ -18,7 +18,7 @@ public static class CareerLevels
         new(7, "TripleJump", "Triple Jump", HasStadium: true, IsRace: false),
         new(8, "Discus", "Discus", HasStadium: true, IsRace: false),
         new(9, "Hammer", "Hammer", HasStadium: true, IsRace: false),
-        new(10, "Swimming", "100 m Freestyle", HasStadium: false, IsRace: true),
+        new(10, "Swimming", "50 m Freestyle", HasStadium: false, IsRace: true),
     };
 
     public static Level Get(int number) => All[number - 1];

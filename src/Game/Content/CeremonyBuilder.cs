@@ -15,12 +15,6 @@ public static class CeremonyBuilder
 {
     public const string RootName = "finalScene";
 
-    private static readonly Material[] ConfettiColours =
-    {
-        Shapes.Paint("ConfettiRed", 240, 60, 60), Shapes.Paint("ConfettiBlue", 60, 120, 240),
-        Shapes.Paint("ConfettiYellow", 250, 220, 50), Shapes.Paint("ConfettiGreen", 60, 200, 90),
-    };
-
     /// <summary>The ceremony root (inactive) with its <see cref="FinalScene"/>.</summary>
     public static SceneObject Build(Scene scene, Vector3 at)
     {
@@ -39,13 +33,7 @@ public static class CeremonyBuilder
         // Above the level's own camera, so the ceremony takes over the view while it is shown.
         view.AddComponent<Camera>().Depth = 1;
 
-        var confetti = Shapes.Group(scene, "Confetti", root);
-        for (int i = 0; i < 60; i++)
-        {
-            float x = -5 + (i * 37 % 100) / 10f, y = (i * 53 % 90) / 10f, z = -2 + (i * 17 % 40) / 10f;
-            Shapes.Box(scene, $"Piece{i + 1}", confetti, new Vector3(x, y, z), new Vector3(0.12f, 0.02f, 0.08f), ConfettiColours[i % ConfettiColours.Length]);
-        }
-        confetti.Add(new Confetti());
+        Effects.Effects.Confetti(root, Vector3.Zero, width: 12);
 
         // The ceremony is heard whatever the music setting: a fanfare over the cheering crowd.
         root.Add(new SoundSource { Clip = Sounds.Sounds.CrowdCheer, Loop = true, PlayOnEnable = true, Volume = 0.8f });

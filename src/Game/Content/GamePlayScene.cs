@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
+using Game.Content.Races;
 using Game.Core;
 
 namespace Game.Content;
@@ -24,6 +25,10 @@ public static class GamePlayScene
         var stadium = VenueBuilder.BuildStadium(scene);
         var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject(VenuesName));
 
+        // Before the levels: the races build their clocks and boards into the level flow's canvas.
+        var flow = new GamePlayScript();
+        var attempt = InLevelUi.Build(scene, flow);
+
         var levelsRoot = scene.CreateObject(LevelsName);
         var roots = new List<SceneObject>(CareerLevels.Count);
         var skins = new List<SceneObject>(CareerLevels.Count);
@@ -31,13 +36,16 @@ public static class GamePlayScene
         {
             var root = scene.CreateObject(level.Event, levelsRoot);
             roots.Add(root);
-            skins.Add(Levels.EventLevels.Build(scene, root, level));
+            skins.Add(level.Event switch
+            {
+                "Sprint" => SprintLevel.Build(scene, root, flow, level.Number),
+                "Swimming" => SwimmingLevel.Build(scene, root, flow, level.Number),
+                _ => Levels.EventLevels.Build(scene, root, level),
+            });
             LevelCamera(scene, root, level);
         }
 
         var ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
-        var flow = new GamePlayScript();
-        var attempt = InLevelUi.Build(scene, flow);
 
         controllerObject.Add(new Game_Controller
         {

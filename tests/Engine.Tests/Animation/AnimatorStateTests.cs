@@ -167,6 +167,22 @@ public class AnimatorStateTests
         Assert.Equal(1.25f, a.Animator.GetFloat("Speed"));
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void PlaybackSpeedThatIsNotANumber_IsIgnoredWithOneWarning_AndThePoseStaysSound(float bad)
+    {
+        var a = Athlete.Make(Poses());
+        a.Runtime.RunFrames(1);
+        a.Animator.CrossFade("Win", 0.5f);
+        a.Animator.Speed = bad;
+        a.Runtime.RunSeconds(0.6f);
+
+        Assert.False(a.Animator.IsInTransition);
+        Assert.Equal(-20f, a.Pitch(HumanBone.Spine), 2);
+        Assert.Single(a.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Speed"));
+    }
+
     [Fact]
     public void DampedSetFloat_ApproachesTheTargetOverTheDampTime_WithoutOvershoot()
     {

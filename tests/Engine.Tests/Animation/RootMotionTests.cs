@@ -147,4 +147,23 @@ public class RootMotionTests
         Assert.Equal(stopped.X, a.Root.Transform.Position.X, 3);
         Assert.Equal(stopped.Z, a.Root.Transform.Position.Z, 3);
     }
+
+    [Fact]
+    public void BodyAddedAfterStart_IsDrivenByRootMotion_AndDroppedWhenRemoved()
+    {
+        var a = Athlete.Make(Runner(2f), facing: new Vector3(0, 90, 0));
+        a.Runtime.RunSeconds(0.2f);
+
+        var body = a.Root.AddComponent<Body>();
+        body.IsKinematic = true;
+        a.Runtime.Frame(0.02f);
+        var expected = a.Root.Transform.Forward * 2f;
+        Assert.Equal(expected.X, body.Velocity.X, 4);
+        Assert.Equal(expected.Z, body.Velocity.Z, 4);
+
+        a.Root.RemoveComponent(body);
+        var before = a.Root.Transform.Position;
+        a.Runtime.RunSeconds(0.5f);
+        Assert.Equal(1f, Vector3.Distance(before, a.Root.Transform.Position), 1); // the transform is moved again
+    }
 }

@@ -53,4 +53,18 @@ public class CommandLineTests
         Assert.Equal(0, result.Code);
         Assert.Equal(reachable, runtime!.Device.IsNetworkReachable);
     }
+
+    [Fact]
+    public void ScreenshotWhoseFolderCannotBeMade_StopsBeforeTheRun_WithStatus2()
+    {
+        using var run = new AppRun();
+        var file = run.PathOf("a-file");
+        File.WriteAllText(file, "");
+
+        var result = AppRun.Run(["--data-dir", run.DataDir, "--screenshot", Path.Combine(file, "shot.png"), "--max-seconds", "0.1"]);
+
+        Assert.Equal(2, result.Code);
+        Assert.Contains("screenshot", result.Error);
+        Assert.Contains(file, result.Error);
+    }
 }

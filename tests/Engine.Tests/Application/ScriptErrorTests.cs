@@ -22,6 +22,7 @@ public class ScriptErrorTests
     [InlineData("repeat 3 1", "repeat takes")]
     [InlineData("repeat 2 1 bogus", "unknown command \"bogus\"")]
     [InlineData("dump", "dump takes")]
+    [InlineData("dump \"\"", "dump takes a file")]
     [InlineData("screenshot shot.png", "needs a window")]
     [InlineData("tap \"Counter", "no closing")]
     [InlineData("quit now", "quit takes")]

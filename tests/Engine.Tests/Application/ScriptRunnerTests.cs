@@ -202,4 +202,22 @@ public class ScriptRunnerTests
         Assert.True(input.Pointer[1].Released);
         Assert.Equal(input.Pointer[0].Pointer, input.Pointer[1].Pointer);
     }
+
+    [Fact]
+    public void Screenshot_WhoseFolderCannotBeMade_FailsTheScriptAtItsLine()
+    {
+        var (rt, _, _) = Probe();
+        var file = Path.GetTempFileName();
+        try
+        {
+            var shots = new List<string>();
+            var runner = new ScriptRunner(rt, ScriptParser.Parse($"wait 0.1\nscreenshot \"{file}/inside/shot.png\"\n", hasWindow: true), shots.Add);
+            while (runner.BeforeFrame()) rt.Frame(TestRuntime.Frame);
+
+            Assert.Equal(2, runner.Failure?.Line);
+            Assert.Contains("screenshot", runner.Failure!.Reason);
+            Assert.Empty(shots);
+        }
+        finally { File.Delete(file); }
+    }
 }

@@ -97,4 +97,35 @@ public class LifecycleOrderTests
             spawn(Scene.CreateObject("Spawned"));
         }
     }
+
+    private sealed class Faulty : Component, IUpdate, IFixedUpdate, ILateUpdate
+    {
+        public string FailIn = "";
+        public void OnUpdate() { if (FailIn == "update") throw new InvalidOperationException("boom"); }
+        public void OnFixedUpdate() { if (FailIn == "fixed") throw new InvalidOperationException("boom"); }
+        public void OnLateUpdate() { if (FailIn == "late") throw new InvalidOperationException("boom"); }
+    }
+
+    [Theory]
+    [InlineData("update")]
+    [InlineData("fixed")]
+    [InlineData("late")]
+    public void PerFrameHookThatThrows_IsLogged_AndTheRestOfTheFrameRuns(string hook)
+    {
+        Recorder after = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            s.CreateObject("Faulty").Add(new Faulty { FailIn = hook });
+            after = s.CreateObject("After").AddComponent<Recorder>();
+        });
+        bool timedCallRan = false;
+        after.Schedule(() => timedCallRan = true, 0f);
+
+        rt.Frame(0.02f);
+        rt.Frame(0.02f);
+
+        Assert.Equal(2, after.Calls.Count(c => c == hook));
+        Assert.True(timedCallRan);
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("boom") && l.Text.Contains("Faulty"));
+    }
 }

@@ -104,4 +104,64 @@ public class SceneLoadingTests
         Assert.Throws<ArgumentException>(() => rt.Scenes.Load("Nope"));
         Assert.Throws<ArgumentOutOfRangeException>(() => rt.Scenes.Load(7));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OvertakenAsyncLoad_CompletesAsCancelled_AndOnlyTheLatestLoadRuns(bool overtakenByAsync)
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load(0);
+        rt.Frame(0);
+        var first = rt.Scenes.LoadAsync("Second");
+        SceneLoadOperation? told = null;
+        first.Completed += o => told = o;
+        rt.Frame(TestRuntime.Frame);
+        rt.Frame(TestRuntime.Frame); // half built
+
+        SceneLoadOperation? latest = null;
+        if (overtakenByAsync) latest = rt.Scenes.LoadAsync("First");
+        else rt.Scenes.Load("First");
+        Assert.True(first.IsDone);
+        Assert.True(first.Cancelled);
+        Assert.Same(first, told);
+
+        for (int i = 0; i < 20 && rt.Scenes.IsLoading; i++) rt.Frame(TestRuntime.Frame);
+        Assert.False(rt.Scenes.IsLoading);
+        Assert.Equal("First", rt.Scenes.Active.Name);
+        Assert.NotNull(rt.Find("InFirst"));
+        Assert.Null(rt.Find("Part0"));
+        if (latest != null) Assert.True(latest.IsDone && !latest.Cancelled);
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cancelled"));
+    }
+
+    [Fact]
+    public void AsyncLoadAfterAPlainLoadInTheSameFrame_IsTheOneThatRuns()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load("First");
+        var op = rt.Scenes.LoadAsync("Second");
+        for (int i = 0; i < 20 && !op.IsDone; i++) rt.Frame(TestRuntime.Frame);
+
+        Assert.True(op.IsDone && !op.Cancelled);
+        Assert.Equal("Second", rt.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void LoadListenersThatThrow_AreLogged_AndTheNewSceneRuns()
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Loaded += _ => throw new InvalidOperationException("loaded boom");
+        var op = rt.Scenes.LoadAsync("Second");
+        op.Completed += _ => throw new InvalidOperationException("completed boom");
+
+        for (int i = 0; i < 20 && !op.IsDone; i++) rt.Frame(TestRuntime.Frame);
+        rt.Scenes.Load("First");
+        rt.Frame(TestRuntime.Frame);
+
+        Assert.True(op.IsDone);
+        Assert.NotNull(rt.Find("InFirst"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("loaded boom"));
+        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("completed boom"));
+    }
 }

@@ -81,4 +81,80 @@ public class SceneObjectTests
         Assert.Equal(1f, b.Transform.Position.Z, 4);
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
+
+    private sealed class Helper : Component { }
+
+    /// <summary>Adds a helper to its object when enabled and takes it away when disabled, or when destroyed.</summary>
+    private sealed class HelperKeeper : Component
+    {
+        public bool OnDestroyToo;
+        private Helper? _helper;
+
+        protected internal override void OnEnable() => _helper = AddComponent<Helper>();
+        protected internal override void OnDisable() => Drop();
+        protected internal override void OnDestroy() { if (OnDestroyToo) Drop(); }
+
+        private void Drop()
+        {
+            if (_helper != null) Object.RemoveComponent(_helper);
+            _helper = null;
+        }
+    }
+
+    private sealed class Live : Component { }
+
+    [Fact]
+    public void HooksThatAddOrRemoveComponents_OnActivation_LeaveEveryComponentInStep()
+    {
+        SceneObject a = null!;
+        Live before = null!, after = null!;
+        TestRuntime.WithScene(s =>
+        {
+            a = s.CreateObject("A");
+            before = a.AddComponent<Live>();
+            a.AddComponent<HelperKeeper>();
+            after = a.AddComponent<Live>();
+        });
+
+        a.SetActive(false);
+        Assert.False(before.IsActiveAndEnabled);
+        Assert.False(after.IsActiveAndEnabled);
+
+        a.SetActive(true);
+        Assert.True(before.IsActiveAndEnabled);
+        Assert.True(after.IsActiveAndEnabled);
+        Assert.True(a.GetComponent<Helper>()!.IsActiveAndEnabled);
+
+        a.GetComponent<HelperKeeper>()!.OnDestroyToo = true;
+        a.Destroy();
+        Assert.True(a.IsDestroyed);
+        Assert.False(after.IsActiveAndEnabled);
+    }
+
+    /// <summary>Destroys its own object when hidden, as a pop-up might.</summary>
+    private sealed class GoneWhenHidden : Component
+    {
+        protected internal override void OnDisable() => Object.Destroy();
+    }
+
+    [Fact]
+    public void ChildThatDestroysItselfWhenHidden_LeavesItsSiblingsHiddenToo()
+    {
+        SceneObject parent = null!;
+        Live first = null!, last = null!;
+        TestRuntime.WithScene(s =>
+        {
+            parent = s.CreateObject("Parent");
+            first = s.CreateObject("First", parent).AddComponent<Live>();
+            s.CreateObject("PopUp", parent).AddComponent<GoneWhenHidden>();
+            last = s.CreateObject("Last", parent).AddComponent<Live>();
+        });
+
+        parent.SetActive(false);
+
+        Assert.Equal(2, parent.Transform.ChildCount);
+        Assert.False(first.IsActiveAndEnabled);
+        Assert.False(last.IsActiveAndEnabled);
+        Assert.False(last.Object.ActiveInHierarchy);
+    }
 }

@@ -29,6 +29,21 @@ public class TimedCallTests
         Assert.Equal(expectRun, ran);
     }
 
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(-1f)]
+    public void ScheduledCallAndDestroy_WithNaNOrNegativeDelay_HappenAtOnce(float seconds)
+    {
+        var (rt, host) = Setup();
+        var doomed = rt.Scenes.Active.CreateObject("Doomed");
+        bool ran = false;
+        host.Schedule(() => ran = true, seconds);
+        doomed.Destroy(seconds);
+        rt.RunFrames(2);
+        Assert.True(ran);
+        Assert.True(doomed.IsDestroyed);
+    }
+
     [Fact]
     public void CancelScheduled_DropsEveryPendingCallOfThatComponentOnly()
     {

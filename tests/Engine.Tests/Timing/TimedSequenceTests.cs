@@ -39,6 +39,19 @@ public class TimedSequenceTests
         Assert.Equal(expectEnd, log.Contains("end"));
     }
 
+    [Theory]
+    [InlineData(float.NaN, false)]
+    [InlineData(float.NaN, true)]
+    [InlineData(-2f, false)]
+    public void SecondsWait_ThatIsNaNOrNegative_WaitsNoTime(float seconds, bool real)
+    {
+        var (rt, host) = Setup();
+        var log = new List<string>();
+        host.StartSequence(Steps(log, real ? Wait.RealSeconds(seconds) : Wait.Seconds(seconds)));
+        rt.RunFrames(2);
+        Assert.Contains("end", log);
+    }
+
     [Fact]
     public void NextFrameAndEndOfFrame_ResumeAtTheirPhase()
     {

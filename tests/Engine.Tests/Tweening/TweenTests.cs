@@ -168,6 +168,31 @@ public class TweenTests
         Assert.Equal(0, rt.Tweens.Count);
     }
 
+    private sealed class Fader : Component { }
+
+    [Fact]
+    public void DestroyedOwner_StopsTheTween_WithoutTheCallback_WhileTheObjectLivesOn()
+    {
+        var (rt, o) = Make();
+        var owner = rt.Scenes.Active.CreateObject("Menu").AddComponent<Fader>();
+        bool called = false;
+        var tween = rt.Tweens.Move(o.Transform, new Vector3(3, 0, 0), 1f).SetOwner(owner).OnComplete(() => called = true);
+        var other = rt.Tweens.Scale(o.Transform, new Vector3(2, 2, 2), 1f).SetOwner(owner);
+        rt.RunSeconds(0.5f);
+        var halfway = o.Transform.Position;
+
+        owner.Object.Destroy();
+        rt.Tweens.Kill(o.Transform, complete: true); // completing by hand must not reach the owner either
+        rt.RunSeconds(1f);
+
+        Assert.False(called);
+        Assert.False(tween.IsActive);
+        Assert.False(tween.IsComplete);
+        Assert.False(other.IsComplete);
+        Assert.Equal(halfway, o.Transform.Position);
+        Assert.False(rt.Tweens.Move(o.Transform, Vector3.Zero, 1f).SetOwner(owner).IsActive);
+    }
+
     [Fact]
     public void Kill_StopsWhereItIs_OrCompletesWhenAsked()
     {

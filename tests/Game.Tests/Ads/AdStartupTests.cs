@@ -110,8 +110,8 @@ public class AdStartupTests : IDisposable
         StoreConsent(ConsentStatus.Obtained);
         var (rt, menu) = Boot();
         GameTest.RunUntil(rt, () => menu.Count == 1);
-        var play = rt.Scenes.Active.FindComponent<Game.Menus.PlaceholderMenu>()!;
-        play.BtnPlay();
+        ProgressStore.SetAthlete(1);
+        rt.Scenes.Active.FindComponent<Game.Menus.MainMenu>()!.BtnContinue();
         rt.RunSeconds(3);
         Assert.Equal(SceneNames.GamePlay, rt.Scenes.Active.Name);
         Assert.Single(menu);

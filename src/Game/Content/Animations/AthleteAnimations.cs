@@ -30,9 +30,9 @@ public static class AthleteAnimations
     /// <summary>The swimmer's block stands this high above the water; the dive drops the root by it.</summary>
     public const float SwimBlockHeight = SwimClips.BlockHeight;
 
-    private static readonly Lazy<AnimatorController> s_runner = new(RunnerController);
+    private static readonly Lazy<AnimatorController> s_runner = new(() => RunnerController("Runner", RunClips.Linear(RunClips.Points, RunMetresPerSpeed)));
     private static readonly Lazy<AnimatorController> s_jumper = new(JumperController);
-    private static readonly Lazy<AnimatorController> s_swimmer = new(SwimmerController);
+    private static readonly Lazy<AnimatorController> s_swimmer = new(() => SwimmerController("Swimmer", RunClips.Linear(SwimClips.Points, SwimMetresPerSpeed)));
     private static readonly Lazy<AnimatorController>[] s_throwers =
     {
         new(() => ThrowerController(ThrowKind.Javelin)), new(() => ThrowerController(ThrowKind.Discus)), new(() => ThrowerController(ThrowKind.Hammer)),
@@ -46,6 +46,22 @@ public static class AthleteAnimations
     /// false, carrying on at the run's speed), "Win" then "Celebrate", "Lose" then "Dejected".
     /// </summary>
     public static AnimatorController Runner => s_runner.Value;
+
+    /// <summary>
+    /// A <see cref="Runner"/> whose run goes at a race's own root speeds: a stride at each "Speed"
+    /// of <paramref name="strides"/> (rising, above 0) moving the root at its m/s.
+    /// </summary>
+    public static AnimatorController RunnerWith(string name, IReadOnlyList<(float Speed, float MetresPerSecond)> strides) =>
+        RunnerController(name, strides);
+
+    /// <summary>A <see cref="Swimmer"/> whose crawl goes at a race's own root speeds, as <see cref="RunnerWith"/>.</summary>
+    public static AnimatorController SwimmerWith(string name, IReadOnlyList<(float Speed, float MetresPerSecond)> strokes) =>
+        SwimmerController(name, strokes);
+
+    /// <summary>The values of "Speed" the run blend has a stride at; other root speeds keep them so the feet do not slip.</summary>
+    public static IReadOnlyList<float> RunPoints => RunClips.Points;
+    /// <summary>The values of "Speed" the crawl blend has a stroke cycle at.</summary>
+    public static IReadOnlyList<float> SwimPoints => SwimClips.Points;
 
     /// <summary>
     /// Long and triple jumpers. Float "Speed". States: "Idle" (the run-up blend), "LongJump",
@@ -76,15 +92,15 @@ public static class AthleteAnimations
     /// <summary>How far the long jump's root motion carries the athlete if it is switched off <paramref name="seconds"/> after take-off.</summary>
     public static float LongJumpDistance(float seconds) => JumpClips.LongJumpTravel(seconds);
 
-    private static AnimatorController RunnerController()
+    private static AnimatorController RunnerController(string name, IReadOnlyList<(float Speed, float MetresPerSecond)> strides)
     {
-        var c = new AnimatorController("Runner")
+        var c = new AnimatorController(name)
             .AddFloat("Speed").AddFloat("H").AddFloat("V")
             .AddBool("Jump").AddBool("Grounded", true);
         c.AddState("StartPose", StartClips.Set("SprintSet"));
-        c.AddBlendState("Idle", "Speed", RunClips.Blend("Run"));
-        float top = RunClips.Points[^1];
-        c.AddBlendState("Jump", "Speed", (0f, JumpClips.Hurdle("HurdleStill", 0)), (top, JumpClips.Hurdle("Hurdle", top * RunMetresPerSpeed)));
+        c.AddBlendState("Idle", "Speed", RunClips.Blend("Run", strides));
+        var (top, topMetres) = strides[^1];
+        c.AddBlendState("Jump", "Speed", (0f, JumpClips.Hurdle("HurdleStill", 0)), (top, JumpClips.Hurdle("Hurdle", topMetres)));
         c.AddState("Win", FinishClips.Win("Win"));
         c.AddState("Celebrate", FinishClips.Celebrate("Celebrate"));
         c.AddState("Lose", FinishClips.Lose("Lose"));
@@ -110,12 +126,12 @@ public static class AthleteAnimations
         return c;
     }
 
-    private static AnimatorController SwimmerController()
+    private static AnimatorController SwimmerController(string name, IReadOnlyList<(float Speed, float MetresPerSecond)> strokes)
     {
-        var c = new AnimatorController("Swimmer").AddFloat("Speed");
+        var c = new AnimatorController(name).AddFloat("Speed");
         c.AddState("StartPose", SwimClips.OnBlock("SwimBlock"));
         c.AddState("Idle", SwimClips.Dive("Dive"));
-        c.AddBlendState("Swim", "Speed", SwimClips.Blend());
+        c.AddBlendState("Swim", "Speed", SwimClips.Blend(strokes));
         c.AddState("Win", SwimClips.Finish("SwimWin", won: true));
         c.AddState("Lose", SwimClips.Finish("SwimLose", won: false));
         c.AddTransition("Idle", "Swim", 0.3f).AfterExitTime(1f);

@@ -42,13 +42,25 @@ internal static class RunClips
     }
 
     /// <summary>The "Speed" blend of a runner: ready at 0, then a stride every quarter unit.</summary>
-    public static (float Threshold, AnimationClip Clip)[] Blend(string prefix, ArmStyle arms = ArmStyle.Swing)
+    public static (float Threshold, AnimationClip Clip)[] Blend(string prefix, ArmStyle arms = ArmStyle.Swing) =>
+        Blend(prefix, Linear(Points, AthleteAnimations.RunMetresPerSpeed), arms);
+
+    /// <summary>The "Speed" blend of a runner: ready at 0, then a stride at each of <paramref name="strides"/>, moving at its m/s.</summary>
+    public static (float Threshold, AnimationClip Clip)[] Blend(string prefix, IReadOnlyList<(float Speed, float MetresPerSecond)> strides, ArmStyle arms = ArmStyle.Swing)
     {
-        var points = new (float, AnimationClip)[Points.Length + 1];
+        var points = new (float, AnimationClip)[strides.Count + 1];
         points[0] = (0f, Ready(prefix + "Ready", arms));
-        for (int i = 0; i < Points.Length; i++)
-            points[i + 1] = (Points[i], Cycle($"{prefix}{Points[i]:0.##}", Points[i] * AthleteAnimations.RunMetresPerSpeed, arms));
+        for (int i = 0; i < strides.Count; i++)
+            points[i + 1] = (strides[i].Speed, Cycle($"{prefix}{strides[i].Speed:0.##}", strides[i].MetresPerSecond, arms));
         return points;
+    }
+
+    /// <summary>Root speeds in proportion to "Speed" at each of <paramref name="points"/>.</summary>
+    public static (float Speed, float MetresPerSecond)[] Linear(float[] points, float metresPerSpeed)
+    {
+        var strides = new (float, float)[points.Length];
+        for (int i = 0; i < points.Length; i++) strides[i] = (points[i], points[i] * metresPerSpeed);
+        return strides;
     }
 
     /// <summary>

@@ -79,21 +79,23 @@ internal static class SwimClips
         }
     }
 
-    public static AnimationClip Stroke(string name, float speed, float effort)
+    public static AnimationClip Stroke(string name, float speed, float effort, float metresPerSecond)
     {
         float period = Period(speed);
         var clip = Sampler.Loop(name, period, KeysPerStroke, (p, u) => Crawl(p, u, effort));
-        clip.RootSpeedKey(0, speed * AthleteAnimations.SwimMetresPerSpeed);
+        clip.RootSpeedKey(0, metresPerSecond);
         if (effort > 0)
             for (int i = 0; i < SplashPhases.Length; i++) clip.Event(SplashPhases[i] * period, "Splash", i);
         return clip;
     }
 
-    public static (float Threshold, AnimationClip Clip)[] Blend()
+    /// <summary>The crawl blend: a glide at 0, then a stroke cycle at each of <paramref name="strokes"/>, moving at its m/s.</summary>
+    public static (float Threshold, AnimationClip Clip)[] Blend(IReadOnlyList<(float Speed, float MetresPerSecond)> strokes)
     {
-        var points = new (float, AnimationClip)[Points.Length + 1];
-        points[0] = (0f, Stroke("Glide", 0, 0));
-        for (int i = 0; i < Points.Length; i++) points[i + 1] = (Points[i], Stroke($"Crawl{Points[i]:0.##}", Points[i], 1));
+        var points = new (float, AnimationClip)[strokes.Count + 1];
+        points[0] = (0f, Stroke("Glide", 0, 0, 0));
+        for (int i = 0; i < strokes.Count; i++)
+            points[i + 1] = (strokes[i].Speed, Stroke($"Crawl{strokes[i].Speed:0.##}", strokes[i].Speed, 1, strokes[i].MetresPerSecond));
         return points;
     }
 

@@ -8,20 +8,19 @@ using Game.Content.Venues;
 namespace Game.Content.Levels;
 
 /// <summary>
-/// Each level's athletes at the start of its event, standing still in the venue that
-/// <see cref="VenueBuilder"/> puts where <see cref="LevelLayout"/> says: the racers in their lanes
-/// with their challengers seen, the field and target athletes alone at their start with the
-/// challengers the boards name unseen, a couple of rivals waiting their turn beside the jumps
-/// and throws. The events' own components are added by the events.
+/// The athletes of levels 2 to 9 at the start of their event, standing still in the venue that
+/// <see cref="VenueBuilder"/> puts where <see cref="LevelLayout"/> says: the hurdlers in their
+/// lanes with their challengers seen, the field and target athletes alone at their start with
+/// the challengers the boards name unseen, a couple of rivals waiting their turn beside the
+/// jumps and throws. The events' own components are added by the events; the sprint and the
+/// swimming build their own racers.
 /// </summary>
 public static class EventLevels
 {
     /// <summary>Builds level <paramref name="level"/>'s athletes under its root; returns the player's model, the level's `skins` entry.</summary>
     public static SceneObject Build(Scene scene, SceneObject root, CareerLevels.Level level) => level.Event switch
     {
-        "Sprint" => Lineup(scene, root, AthleteAnimations.Runner, Outfit.Track,
-            lane => Stadium.OnHomeStraight(lane, Stadium.SprintStartZ + AthleteAnimations.StartHandsAhead + 0.05f)),
-        "Hurdles" => Lineup(scene, root, AthleteAnimations.Runner, Outfit.Track, LevelLayout.HurdlesStart),
+        "Hurdles" => Hurdlers(scene, root),
         "LongJump" => Jump(scene, root, triple: false),
         "TripleJump" => Jump(scene, root, triple: true),
         "Archery" => Target(scene, root, WeaponKind.Bow, LevelLayout.ArcheryLine),
@@ -29,20 +28,19 @@ public static class EventLevels
         "Javelin" => Throw(scene, root, ThrowKind.Javelin, LevelLayout.JavelinStart, new Vector3(3.8f, 0, -4f)),
         "Discus" => Throw(scene, root, ThrowKind.Discus, LevelLayout.ThrowCircle, new Vector3(-2.8f, 0, -5f)),
         "Hammer" => Throw(scene, root, ThrowKind.Hammer, LevelLayout.ThrowCircle, new Vector3(-2.8f, 0, -5f)),
-        "Swimming" => Lineup(scene, root, AthleteAnimations.Swimmer, Outfit.Swim, Pool.BlockTop, firstLane: 2, lanes: 5),
         _ => throw new InvalidOperationException($"No athletes for the event '{level.Event}'."),
     };
 
-    /// <summary>A race's field in "StartPose", one per lane, the player in <see cref="LevelLayout.PlayerLane"/>, the challengers in slots 1.. by lane.</summary>
-    private static SceneObject Lineup(Scene scene, SceneObject root, AnimatorController controller, Outfit outfit, Func<int, Vector3> start,
-        int firstLane = LevelLayout.FirstLane, int lanes = LevelLayout.Lanes)
+    /// <summary>The hurdlers in "StartPose", one per lane, the player in <see cref="LevelLayout.PlayerLane"/>, the challengers in slots 1 to 3 by lane.</summary>
+    private static SceneObject Hurdlers(Scene scene, SceneObject root)
     {
         SceneObject? player = null;
         int slot = 1;
-        for (int lane = firstLane; lane < firstLane + lanes; lane++)
+        for (int lane = LevelLayout.FirstLane; lane < LevelLayout.FirstLane + LevelLayout.Lanes; lane++)
         {
-            if (lane == LevelLayout.PlayerLane) player = LevelAthletes.Player(scene, root, controller, start(lane), "StartPose", outfit);
-            else LevelAthletes.Challenger(scene, root, controller, start(lane), "StartPose", slot++, outfit);
+            var start = LevelLayout.HurdlesStart(lane);
+            if (lane == LevelLayout.PlayerLane) player = LevelAthletes.Player(scene, root, AthleteAnimations.Runner, start, "StartPose");
+            else LevelAthletes.Challenger(scene, root, AthleteAnimations.Runner, start, "StartPose", slot++);
         }
         return player!;
     }

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>How serious a log line is; warnings and errors are marked when echoed.</summary>
+public enum LogLevel { Info, Warning, Error }

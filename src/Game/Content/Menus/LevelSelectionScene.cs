@@ -1,0 +1,131 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Content.Sprites;
+using Game.Menus;
+
+namespace Game.Content.Menus;
+
+/// <summary>
+/// "2_LevelSelection": one level on show at a time, as a live view of its venue under a card
+/// with the event's name; the arrows (Left, Right) page, Start (Enter) plays it.
+/// </summary>
+public static class LevelSelectionScene
+{
+    /// <summary>How a preview camera looks at a venue: the point it turns about, how far back and up it sits, and its yaw.</summary>
+    public readonly record struct View(Vector3 Target, float Distance, float Height, float Yaw);
+
+    private static readonly View Standard = new(new Vector3(0, 0, -14), 24, 8, 35);
+    // The throwing cage stands at the circle, so those views look over it from higher up.
+    private static readonly View OverTheCage = new(new Vector3(0, 0, -30), 34, 15, 20);
+
+    /// <summary>Per level, index level − 1: where it is held, how it is played, and the preview's view of it.</summary>
+    public static readonly (string Venue, string HowTo, View View)[] Cards =
+    {
+        ("National Stadium", "Tap Run as fast as you can and beat the field to the line.", Standard),
+        ("National Stadium", "Hold to sprint, let go to clear each hurdle.", Standard),
+        ("Jumps Arena", "Build speed, then Jump before the take-off board.", Standard),
+        ("Riverside Range", "Drag to aim, release to loose the arrow.", Standard),
+        ("Shooting Hall", "Drag to aim at the five targets before time runs out.", Standard),
+        ("Throws Field", "Build speed, then Throw before the line.", Standard),
+        ("Jumps Arena", "Hop, step and jump, each at the right moment.", Standard),
+        ("Throws Field", "Tap for power and release at the right moment.", OverTheCage),
+        ("Throws Field", "Spin up the hammer and release it into the sector.", OverTheCage),
+        ("Aquatics Centre", "Stroke left, stroke right, and touch first.", Standard),
+    };
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        MenuBackdrop.Environment(scene);
+        var selection = new LevelSelection();
+        var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject("Venues"));
+        yield return 0.1f;
+
+        for (int i = 0; i < CareerLevels.Count; i++)
+        {
+            var level = CareerLevels.All[i];
+            var root = scene.CreateObject($"Level{level.Number}");
+            if (level.HasStadium) VenueBuilder.BuildStadium(scene).SetParent(root);
+            venues[i].SetParent(root);
+            venues[i].SetActive(true);
+            var view = Cards[i].View;
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
+                secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
+            selection.locks.Add(Card(scene, root, level, Cards[i]));
+            root.SetActive(false);
+            selection.levels.Add(root);
+            yield return 0.1f + 0.8f * (i + 1) / CareerLevels.Count;
+        }
+
+        var canvas = Theme.CreateCanvas(scene, "Canvas", sortOrder: 1).Object;
+        MenuKit.Header(scene, canvas, "CHOOSE YOUR EVENT", "Page with the arrows, then start", selection.BtnBack);
+        var left = Theme.CreateIconButton(scene, canvas, "left", Icons.ArrowLeft, UiAnchor.Left, new Vector2(60, 40), 150, Key.Left);
+        left.Clicked += selection.BtnLeft;
+        var right = Theme.CreateIconButton(scene, canvas, "right", Icons.ArrowRight, UiAnchor.Right, new Vector2(-60, 40), 150, Key.Right);
+        right.Clicked += selection.BtnRight;
+        var start = Theme.CreateButton(scene, canvas, "start", "START", UiAnchor.Bottom, new Vector2(0, MenuKit.BannerClearance + 20), new Vector2(460, 130),
+            Theme.Primary, Key.Enter, Icons.Play);
+        start.Clicked += selection.BtnStart;
+        selection.left = left.Object;
+        selection.right = right.Object;
+        selection.start = start.Object;
+
+        selection.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Warming up...", barTrack: true);
+        selection.loadingAd = MenuKit.LoadingPanel(scene, canvas, "loadingAd", "LOADING", "A short ad may play before the event", barTrack: true);
+        // One fill over whichever panel is up; empty, and so unseen, until the load drives it.
+        selection.filling = MenuKit.BarFill(scene, canvas, "filling").Object;
+
+        selection.click = AthleteSelectionScene.Sound(scene, "click", Sounds.Sounds.Click, 1f);
+        scene.CreateObject("LevelSelection").Add(selection);
+        yield return 1f;
+    }
+
+    /// <summary>Ten dots over the card, the one of this level lit: where in the career it sits.</summary>
+    private static void PageDots(Scene scene, SceneObject panel, int number)
+    {
+        const float step = 34;
+        for (int n = 1; n <= CareerLevels.Count; n++)
+        {
+            var dot = scene.CreateObject($"Dot{n}", panel).AddComponent<Image>();
+            bool here = n == number;
+            float d = here ? 22 : 14;
+            dot.Place(UiAnchor.Top, new Vector2((n - 5.5f) * step, 34), new Vector2(d, d));
+            dot.CornerRadius = d / 2;
+            dot.Color = here ? Theme.Gold : Color.White.WithAlpha(0.45f);
+            dot.RaycastTarget = false;
+        }
+    }
+
+    /// <summary>The level's card over its view; returns its lock, which covers the card until the level is open.</summary>
+    private static SceneObject Card(Scene scene, SceneObject root, CareerLevels.Level level, (string Venue, string HowTo, View View) card)
+    {
+        var canvas = Theme.CreateCanvas(scene, "Card").Object;
+        canvas.SetParent(root);
+        var panel = Theme.CreatePanel(scene, canvas, "Info", UiAnchor.Bottom, new Vector2(0, MenuKit.BannerClearance + 175), new Vector2(1120, 250));
+        panel.RaycastTarget = false;
+        Theme.CreateLabel(scene, panel.Object, "Number", $"LEVEL {level.Number} OF {CareerLevels.Count}", Theme.SmallSize, UiAnchor.Top,
+            new Vector2(0, -18), new Vector2(1000, 36), color: Theme.Gold);
+        Theme.CreateLabel(scene, panel.Object, "Event", level.Title.ToUpperInvariant(), Theme.TitleSize, UiAnchor.Top, new Vector2(0, -54),
+            new Vector2(1040, 96)).ShrinkToFit = true;
+        Theme.CreateLabel(scene, panel.Object, "Venue", card.Venue, Theme.BodySize, UiAnchor.Top, new Vector2(0, -150), new Vector2(1040, 44),
+            color: Theme.TextLight, bold: false);
+        Theme.CreateLabel(scene, panel.Object, "HowTo", card.HowTo, Theme.SmallSize, UiAnchor.Top, new Vector2(0, -198), new Vector2(1040, 36),
+            color: Theme.TextDim, bold: false);
+
+        PageDots(scene, panel.Object, level.Number);
+
+        var lockCover = scene.CreateObject($"Lock{level.Number}", canvas).AddComponent<Image>();
+        lockCover.Stretch();
+        lockCover.Color = Theme.Ink.WithAlpha(0.6f);
+        lockCover.RaycastTarget = false;
+        var icon = scene.CreateObject("Icon", lockCover.Object).AddComponent<Image>();
+        icon.Place(UiAnchor.Center, new Vector2(0, 120), new Vector2(200, 200));
+        icon.Sprite = Icons.Lock;
+        icon.RaycastTarget = false;
+        Theme.CreateLabel(scene, lockCover.Object, "Locked", level.Number == 1 ? "LOCKED" : $"WIN LEVEL {level.Number - 1} TO OPEN",
+            Theme.HeadingSize, UiAnchor.Center, new Vector2(0, -20), new Vector2(1200, 70));
+        return lockCover.Object;
+    }
+}

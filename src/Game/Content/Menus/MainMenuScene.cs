@@ -1,0 +1,155 @@
+using System.Numerics;
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Content.Sprites;
+using Game.Core;
+using Game.Menus;
+
+namespace Game.Content.Menus;
+
+/// <summary>
+/// "0_MainMenu": the title over the stadium, a slow camera drifting round it, the career buttons,
+/// a row of small buttons for settings, privacy, rating and quitting, and their dialogs.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string PolicyAddress = "https://trackfieldcareer.example/privacy";
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var start = MenuBackdrop.StadiumAtTheStart(scene);
+        yield return 0.6f;
+        // From the infield, swinging slowly along the field on the blocks.
+        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", start, 13, 3.2f, lookHeight: 0.8f, startYaw: 250, secondsPerTurn: 18, sway: 32);
+
+        var menuObject = scene.CreateObject("MainMenu");
+        var menu = new MainMenu
+        {
+            music = { MenuSprites.MusicOff, MenuSprites.MusicOn },
+            vibration = { MenuSprites.VibrationOff, MenuSprites.VibrationOn },
+            policyAddress = PolicyAddress,
+        };
+        menu.click = scene.CreateObject("click").AddComponent<SoundSource>();
+        menu.click.Clip = Sounds.Sounds.Click;
+
+        var canvas = Theme.CreateCanvas(scene, "Canvas").Object;
+        Title(scene, canvas);
+
+        var cont = Theme.CreateButton(scene, canvas, "btnContinue", "CONTINUE", UiAnchor.Left, new Vector2(110, 80), new Vector2(560, 130),
+            Theme.Success, Key.C, Icons.Play);
+        cont.Clicked += menu.BtnContinue;
+        cont.Object.SetActive(false);
+        menu.btnContinue = cont.Object;
+        Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, -80), new Vector2(560, 130),
+            Theme.Primary, Key.N, Icons.Medal).Clicked += menu.BtnNewEvent;
+
+        SmallButton(scene, canvas, "BtnSetting", Icons.Settings, 0, Key.S, "SETTINGS", menu.BtnSetting);
+        SmallButton(scene, canvas, "BtnPrivacyPolicy", MenuSprites.Shield, 1, Key.P, "PRIVACY", menu.BtnPrivacyPolicy);
+        SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs);
+        SmallButton(scene, canvas, "BtnExit", MenuSprites.Power, 3, Key.Escape, "QUIT", menu.BtnExit, Theme.Danger);
+
+        var hint = Theme.CreateLabel(scene, canvas, "Hint", "Click a button or press the key on it", Theme.SmallSize, UiAnchor.BottomRight,
+            new Vector2(-40, MenuKit.BannerClearance + 10), new Vector2(700, 40), TextAlign.Right, bold: false, color: Theme.TextDim);
+        hint.Outline = 2;
+
+        menu.consent = Consent(scene, canvas, menu);
+        menu.policy = Policy(scene, canvas, menu);
+        menu.settingPopup = Settings(scene, canvas, menu);
+        menu.Dailog = ExitDialog(scene, canvas, menu);
+        menu.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Getting the stadium ready...", barTrack: false);
+
+        menuObject.Add(menu);
+        yield return 1f;
+    }
+
+    private static void Title(Scene scene, SceneObject canvas)
+    {
+        // A shade that fades out to the right, so the title and buttons read over the stadium.
+        var shade = scene.CreateObject("TitleShade", canvas).AddComponent<Image>();
+        shade.AnchorMin = new Vector2(0, 0);
+        shade.AnchorMax = new Vector2(0, 1);
+        shade.Pivot = new Vector2(0, 0.5f);
+        shade.Size = new Vector2(1100, 0);
+        shade.Sprite = MenuSprites.FadeRight;
+        shade.PreserveAspect = false;
+        shade.Color = Theme.Ink.WithAlpha(0.8f);
+        shade.RaycastTarget = false;
+        var medal = scene.CreateObject("Emblem", canvas).AddComponent<Image>();
+        medal.Place(UiAnchor.TopLeft, new Vector2(110, -70), new Vector2(120, 150));
+        medal.Sprite = Icons.Medal;
+        medal.RaycastTarget = false;
+        var title = Theme.CreateLabel(scene, canvas, "Title", "TRACK & FIELD", 104, UiAnchor.TopLeft, new Vector2(250, -62), new Vector2(760, 120),
+            TextAlign.Left);
+        title.Outline = 3;
+        title.ShrinkToFit = true;
+        var sub = Theme.CreateLabel(scene, canvas, "Subtitle", "CAREER", 64, UiAnchor.TopLeft, new Vector2(254, -172), new Vector2(700, 76),
+            TextAlign.Left, color: Theme.Gold);
+        sub.Outline = 2;
+        Theme.CreateLabel(scene, canvas, "Tagline", "Ten events. Four rivals. One champion.", Theme.BodySize, UiAnchor.TopLeft,
+            new Vector2(112, -262), new Vector2(760, 50), TextAlign.Left, bold: false, color: Theme.TextLight).Outline = 2;
+    }
+
+    private static void SmallButton(Scene scene, SceneObject canvas, string name, Sprite icon, int slot, Key key, string caption, Action onClick, Color? face = null)
+    {
+        var b = Theme.CreateIconButton(scene, canvas, name, icon, UiAnchor.BottomLeft, new Vector2(110 + slot * 150, MenuKit.BannerClearance + 40), 116, key, face);
+        b.Clicked += onClick;
+        var label = Theme.CreateLabel(scene, b.Object, "Caption", caption, 22, UiAnchor.Bottom, new Vector2(0, -36), new Vector2(160, 30));
+        label.Outline = 2;
+    }
+
+    private static SceneObject Consent(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "consent", "YOUR DATA, YOUR CHOICE",
+            "We show ads to keep the game free. With your consent they can be chosen to suit you; without it you still see ads, just less personal ones. You can read our privacy policy at any time from the menu.");
+        MenuKit.DialogButton(scene, panel, "BtnNothanks", "NO, THANKS", -1, Theme.Secondary, Key.Backspace, Icons.Close, menu.BtnNothanks);
+        MenuKit.DialogButton(scene, panel, "BtnAgree", "I AGREE", 1, Theme.Success, Key.Enter, MenuSprites.Check, menu.BtnAgree);
+        // Asked until answered once; after that it stays hidden.
+        dialog.SetActive(ProgressStore.Store.GetInt(ProgressStore.ConsentSetKey) != 1);
+        return dialog;
+    }
+
+    private static SceneObject Policy(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "policy", "PRIVACY POLICY",
+            "We keep your progress and settings on this computer only. Ads may use an advertising identifier. Read the whole policy on our site, then accept or decline.",
+            new Vector2(1200, 640), bodyHeight: 130);
+        var link = Theme.CreateButton(scene, panel, "BtnSiteLink", "READ THE POLICY", UiAnchor.Center, new Vector2(0, -10), new Vector2(520, 96),
+            Theme.Secondary, Key.L, MenuSprites.Link);
+        link.Clicked += menu.BtnSiteLink;
+        MenuKit.DialogButton(scene, panel, "BtnDecline", "DECLINE", -1.2f, Theme.Danger, Key.Escape, Icons.Close, menu.BtnDecline);
+        MenuKit.DialogButton(scene, panel, "BtnAccept", "ACCEPT", 1.2f, Theme.Success, Key.Enter, MenuSprites.Check, menu.BtnAccept);
+        return dialog;
+    }
+
+    private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 600));
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 60, Key.M, menu.HandleMusic);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -90, Key.V, menu.HandleVibration);
+        var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
+        close.Clicked += menu.BtnCross;
+        return dialog;
+    }
+
+    private static SceneObject ExitDialog(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "Dailog", "LEAVE THE GAME?", "Your career is saved for next time.",
+            new Vector2(900, 460));
+        MenuKit.DialogButton(scene, panel, "BtnNo", "NO", -0.9f, Theme.Secondary, Key.Escape, Icons.Close, menu.BtnNo);
+        MenuKit.DialogButton(scene, panel, "BtnYes", "YES, QUIT", 0.9f, Theme.Danger, Key.Enter, MenuSprites.Power, menu.BtnYes);
+        return dialog;
+    }
+
+    private static SceneObject Toggle(Scene scene, SceneObject panel, string name, string caption, float y, Key key, Action onClick)
+    {
+        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(-190, y), new Vector2(420, 70), TextAlign.Left);
+        var b = scene.CreateObject(name, panel).AddComponent<Button>();
+        b.Place(UiAnchor.Center, new Vector2(220, y), new Vector2(288, 128));
+        b.Key = key;
+        b.Clicked += onClick;
+        return b.Object;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Physics;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Content.Athletes;
+using Game.Core;
+using Game.Events.Track;
+using GameEffects = Game.Content.Effects.Effects;
+using GameSounds = Game.Content.Sounds.Sounds;
+
+namespace Game.Content.Races;
+
+/// <summary>
+/// What the race levels share: the clock, the countdown, the racers in their lanes, the finish
+/// line, the confetti, the camera that rides with the player, the level's sounds and the
+/// board. Courses run along −Z from the start at z = 0.
+/// </summary>
+internal static class RaceCourse
+{
+    public sealed record Racers(SceneObject PlayerModel, PlayerRacer Player);
+
+    /// <summary>The race clock on the level flow's display, and the countdown over <paramref name="controls"/>' images.</summary>
+    public static void Clock(SceneObject root, GamePlayScript flow, RaceControls controls)
+    {
+        root.Add(new TimeHandler { timer = flow.timer!.GetComponent<Text>()! });
+        root.Add(new CountDown { texts = controls.Countdown });
+    }
+
+    /// <summary>
+    /// The racers at the start, the player in its lane: each an athlete figure whose root is
+    /// tagged "Player" or "Enemy" and carries the animator, a collider for the finish volume and
+    /// its racer component; its kit wears the look. Challengers fill slots 1 to 4 in lane order.
+    /// </summary>
+    public static Racers Lanes(Scene scene, SceneObject root, RaceTuning tuning, bool swim, Slider meter, Func<int, Vector3> startOfVenueLane)
+    {
+        var controller = swim ? RacerAnimations.Swimmer : RacerAnimations.Runner;
+        SceneObject playerModel = null!;
+        PlayerRacer player = null!;
+        int slot = 1;
+        for (int lane = 0; lane < tuning.Lanes; lane++)
+        {
+            bool isPlayer = lane == tuning.PlayerLane;
+            var racer = AthleteFigure.Build(scene, isPlayer ? "Player" : $"Challenger{slot}", 0, swim ? Outfit.Swim : Outfit.Track, controller, root);
+            racer.Tag = isPlayer ? RaceNames.PlayerTag : RaceNames.EnemyTag;
+            racer.Transform.LocalPosition = startOfVenueLane(tuning.FirstVenueLane + lane);
+            racer.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            var kit = AthleteFigure.Kit(racer).Object;
+            var splashes = swim ? Splashes(scene, racer) : null;
+            if (!swim) Steps(racer, isPlayer ? 0.9f : 0.3f);
+            if (isPlayer)
+            {
+                playerModel = kit;
+                player = swim
+                    ? racer.Add(new SwimmingController { slider = meter, splashes = splashes! })
+                    : racer.Add(new RaceController { slider = meter });
+                continue;
+            }
+            kit.Add(new RandomKit
+            {
+                startlength = 0,
+                endLenght = AthleteLooks.Count,
+                challenger1 = slot == 1,
+                challenger2 = slot == 2,
+                challenger3 = slot == 3,
+                challenger4 = slot == 4,
+            });
+            slot++;
+            if (swim) racer.Add(new AISwimmingController { splashes = splashes! });
+            else racer.Add(new AIRaceController());
+        }
+        return new Racers(playerModel, player);
+    }
+
+    /// <summary>The finish (a line with its volume across <paramref name="width"/>, and a gantry on the track) with the race's finish component.</summary>
+    public static T FinishLine<T>(Scene scene, SceneObject root, Vector3 centre, float width, bool gantry, T finish) where T : Events.Track.FinishLine
+    {
+        var line = Venues.FinishLine.Build(scene, root, centre, width, "FinishVolume", painted: gantry, gantry: gantry);
+        return line.Add(finish);
+    }
+
+    /// <summary>Confetti over the finish, hidden until the player wins, with the crowd's cheer.</summary>
+    public static SceneObject Confetti(SceneObject root, Vector3 over)
+    {
+        var confetti = GameEffects.Confetti(root, over, width: 14, name: "confetti");
+        confetti.Add(new SoundSource { Clip = GameSounds.CrowdCheer, PlayOnEnable = true, Volume = 0.8f });
+        confetti.SetActive(false);
+        return confetti;
+    }
+
+    /// <summary>The view that rides beside and behind the player, over the level's fixed one.</summary>
+    public static void ChaseCamera(Scene scene, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    {
+        var o = scene.CreateObject("RaceCamera", player);
+        o.Tag = Camera.MainTag;
+        o.Transform.LocalPosition = offset;
+        o.Transform.LookAt(player.Transform.Position + lookAhead);
+        o.Add(new Camera { FieldOfView = 55, Depth = 1 });
+    }
+
+    /// <summary>The level's sound objects: the crowd's murmur and the board's "LoseSound".</summary>
+    public static void Sounds(Scene scene, SceneObject root, float crowdVolume)
+    {
+        scene.CreateObject("Crowd", root).Add(new SoundSource { Clip = GameSounds.Crowd, Loop = true, PlayOnEnable = true, Volume = crowdVolume });
+        scene.CreateObject(RaceNames.LoseSound, root).Add(new SoundSource { Clip = GameSounds.Lose });
+    }
+
+    private static void Steps(SceneObject racer, float volume)
+    {
+        var source = racer.AddComponent<SoundSource>();
+        racer.Add(new RunnerSteps { source = source, step = GameSounds.Footstep, volume = volume });
+    }
+
+    /// <summary>
+    /// Four splash effects round the swimmer lying along the water, in the order the stroke
+    /// events reach them: the right and left kick behind, the right and left hand ahead.
+    /// </summary>
+    private static List<ParticleSystem> Splashes(Scene scene, SceneObject racer)
+    {
+        var spots = new[] { new Vector3(0.15f, 0.05f, 1.4f), new Vector3(-0.15f, 0.05f, 1.4f), new Vector3(0.3f, 0.05f, -1.1f), new Vector3(-0.3f, 0.05f, -1.1f) };
+        var list = new List<ParticleSystem>(spots.Length);
+        for (int k = 0; k < spots.Length; k++) list.Add(GameEffects.Splash(racer, spots[k], $"Splash{k}"));
+        return list;
+    }
+}

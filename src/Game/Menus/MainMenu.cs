@@ -1,0 +1,192 @@
+using Engine.Audio;
+using Engine.Input;
+using Engine.Rendering;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Ads;
+using Game.Content;
+using Game.Core;
+
+namespace Game.Menus;
+
+/// <summary>
+/// The main menu: new career or continue, the vibration and music settings, the privacy-policy,
+/// consent and exit dialogs, rating and the policy page. The back key asks before quitting.
+/// </summary>
+public sealed class MainMenu : Component, IUpdate
+{
+    /// <summary>The exit dialog, hidden in the scene.</summary>
+    public SceneObject? Dailog;
+    public SceneObject? policy;
+    public SceneObject? settingPopup;
+    public SceneObject? consent;
+    /// <summary>The music toggle; its image shows <see cref="music"/>.</summary>
+    public SceneObject? musicButton;
+    /// <summary>The vibration toggle; its image shows <see cref="vibration"/>.</summary>
+    public SceneObject? vibrationButton;
+    /// <summary>Shown only while a career is under way.</summary>
+    public SceneObject? btnContinue;
+    public SceneObject? loading;
+    /// <summary>Entry 0 shows music off, entry 1 on.</summary>
+    public List<Sprite> music = new();
+    /// <summary>Entry 0 shows vibration off, entry 1 on.</summary>
+    public List<Sprite> vibration = new();
+    public SoundSource? click;
+    /// <summary>The privacy-policy page the site link opens.</summary>
+    public string policyAddress = "";
+
+    // A dialog or panel of this screen is up; none of the three guarded ones opens over it.
+    private bool isPress;
+    // True while the setting is OFF.
+    private bool isVibrate;
+    private bool isMusic;
+
+    private static GameManager Game => GameManager.Instance;
+
+    protected override void OnStart()
+    {
+        Time.TimeScale = 1;
+        MenuAudio.ResumeIfMusicOn(Runtime);
+        isPress = false;
+        isVibrate = false;
+        isMusic = false;
+        MenuAudio.TurnMusicUp(Runtime);
+        CheckAtStart();
+    }
+
+    /// <summary>Shows the continue button for a career under way and applies the saved settings (a fresh install starts with both on).</summary>
+    internal void CheckAtStart()
+    {
+        if (ProgressStore.GetGameplay() == 1) btnContinue?.SetActive(true);
+        if (ProgressStore.GetVibration() == 0) ProgressStore.SetVibration(2);
+        if (ProgressStore.GetMusic() == 0) ProgressStore.SetMusic(2);
+
+        bool vibrationOn = ProgressStore.GetVibration() == 2;
+        Game.isVibrate = vibrationOn;
+        ShowToggle(vibrationButton, vibration, vibrationOn);
+        isVibrate = !vibrationOn;
+
+        bool musicOn = ProgressStore.GetMusic() == 2;
+        Game.isMusic = musicOn;
+        ShowToggle(musicButton, music, musicOn);
+        isMusic = !musicOn;
+        Runtime.Audio.Paused = !musicOn;
+    }
+
+    public void OnUpdate()
+    {
+        if (Input.GetKey(Key.Escape)) BtnExit();
+    }
+
+    public void BtnNewEvent()
+    {
+        click?.Play();
+        loading?.SetActive(true);
+        ProgressStore.SetCurrentLevelNumber(1);
+        ProgressStore.SetGameplay(0);
+        ProgressStore.SetAthlete(0);
+        ProgressStore.SetCounter(0);
+        Runtime.Scenes.LoadAsync(SceneNames.AthleteSelection);
+    }
+
+    public void BtnContinue()
+    {
+        click?.Play();
+        loading?.SetActive(true);
+        ProgressStore.SetCounter(0);
+        Runtime.Scenes.LoadAsync(ProgressStore.GetAthlete() != 0 ? SceneNames.GamePlay : SceneNames.AthleteSelection);
+    }
+
+    public void HandleVibration()
+    {
+        isVibrate = !isVibrate;
+        Game.isVibrate = Toggle(isVibrate, vibrationButton, vibration, ProgressStore.SetVibration);
+    }
+
+    public void HandleMusic()
+    {
+        isMusic = !isMusic;
+        Game.isMusic = Toggle(isMusic, musicButton, music, ProgressStore.SetMusic);
+        Runtime.Audio.Paused = isMusic;
+    }
+
+    /// <summary>Shows and saves a setting that was just switched; returns whether it is now on.</summary>
+    private static bool Toggle(bool off, SceneObject? button, List<Sprite> images, Action<int> save)
+    {
+        ShowToggle(button, images, !off);
+        save(off ? 1 : 2);
+        return !off;
+    }
+
+    public void BtnExit() => OpenGuarded(Dailog, withClick: false);
+
+    public void BtnYes()
+    {
+        click?.Play();
+        Runtime.Device.Quit();
+    }
+
+    public void BtnNo() => Close(Dailog);
+
+    public void BtnSetting() => OpenGuarded(settingPopup, withClick: false);
+
+    public void BtnCross() => Close(settingPopup);
+
+    public void BtnPrivacyPolicy() => OpenGuarded(policy, withClick: true);
+
+    public void BtnAccept()
+    {
+        Close(policy);
+        ProgressStore.SetConsent(1);
+        ProgressStore.SetPolicy(1);
+    }
+
+    public void BtnDecline() => Close(policy);
+
+    public void BtnAgree()
+    {
+        Close(consent);
+        ProgressStore.SetConsent(1);
+        ProgressStore.Store.SetInt(ProgressStore.ConsentSetKey, 1);
+    }
+
+    /// <summary>Either answer of the consent dialog records that it was answered.</summary>
+    public void BtnNothanks() => BtnAgree();
+
+    public void BtnSiteLink()
+    {
+        click?.Play();
+        Runtime.Device.OpenAddress(policyAddress);
+    }
+
+    public void RateUs()
+    {
+        click?.Play();
+        ProgressStore.SetRateUs(1);
+        MobAdsNetwork.instance?.RateUs();
+    }
+
+    public void LoadBanner() => MobAdsNetwork.instance?.ShowBanner();
+
+    private void OpenGuarded(SceneObject? panel, bool withClick)
+    {
+        if (isPress) return;
+        if (withClick) click?.Play();
+        isPress = true;
+        panel?.SetActive(true);
+    }
+
+    private void Close(SceneObject? panel)
+    {
+        click?.Play();
+        isPress = false;
+        panel?.SetActive(false);
+    }
+
+    private static void ShowToggle(SceneObject? button, List<Sprite> images, bool on)
+    {
+        var image = button?.GetComponent<Image>();
+        int index = on ? 1 : 0;
+        if (image != null && index < images.Count) image.Sprite = images[index];
+    }
+}
