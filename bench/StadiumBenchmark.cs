@@ -19,6 +19,9 @@ public static class StadiumBenchmark
         runtime.Frame(0);
         for (int i = 0; i < 60; i++) runtime.Frame(1f / 60f);
         var times = new double[frames];
+        // Wall time swings with whatever else the machine runs (the software rasteriser spreads
+        // over every core); the CPU time of all the process's threads is the steadier measure of the work.
+        var cpuStart = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < frames; i++)
         {
@@ -26,9 +29,10 @@ public static class StadiumBenchmark
             runtime.Frame(1f / 60f);
             times[i] = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
         }
+        double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuStart).TotalMilliseconds / frames;
         Array.Sort(times);
         double mean = times.Average();
-        Console.WriteLine($"Stadium, 8 runners, 1280x720: {1000 / mean:0.0} fps mean ({mean:0.00} ms/frame), median {times[frames / 2]:0.00} ms, 95th percentile {times[frames * 95 / 100]:0.00} ms; {host.Stats.MeshDraws} mesh draws, {host.Stats.ShadowDraws} shadow draws");
+        Console.WriteLine($"Stadium, 8 runners, 1280x720: {1000 / mean:0.0} fps mean ({mean:0.00} ms/frame), median {times[frames / 2]:0.00} ms, 95th percentile {times[frames * 95 / 100]:0.00} ms; {host.Stats.MeshDraws} mesh draws, {host.Stats.ShadowDraws} shadow draws; {cpu:0.0} ms of CPU a frame over all threads");
         return 0;
     }
 }

@@ -4,22 +4,28 @@ using RMesh = Raylib_cs.Mesh;
 
 namespace Engine.Raylib;
 
-/// <summary>Everything of one frame that draws one mesh with one material, so it can go in a few merged calls.</summary>
+/// <summary>
+/// Everything of one frame that draws with one material, so it can go in a few merged calls: the
+/// copies of one big mesh (each drawn alone), or any small meshes, merged whatever they are.
+/// </summary>
 internal sealed class DrawBatch : IDisposable
 {
     /// <summary>Meshes this small are merged; bigger ones are few and draw one call each.</summary>
     public const int MergeVertexLimit = 2048;
 
-    public DrawBatch(Mesh mesh, Material material, bool castShadows)
+    /// <param name="mesh">The big mesh every copy draws, or null for a batch of small meshes.</param>
+    public DrawBatch(Mesh? mesh, Material material, bool castShadows)
     {
         Mesh = mesh;
         Material = material;
         CastShadows = castShadows;
     }
 
-    public Mesh Mesh { get; }
+    public Mesh? Mesh { get; }
     public Material Material { get; }
     public bool CastShadows { get; }
+    /// <summary>This frame's meshes, one per copy.</summary>
+    public readonly List<Mesh> Meshes = new();
     /// <summary>World matrices of this frame's copies, in System.Numerics layout.</summary>
     public readonly List<Matrix4x4> Worlds = new();
     /// <summary>The merged meshes this frame draws with (empty when each copy draws alone).</summary>
@@ -27,23 +33,37 @@ internal sealed class DrawBatch : IDisposable
     public long Frame = -1;
     private readonly List<MergedMesh> _chunks = new();
 
-    public bool Merges => Worlds.Count > 1 && Mesh.Vertices.Length <= MergeVertexLimit;
+    public static bool IsSmall(Mesh mesh) => mesh.Vertices.Length <= MergeVertexLimit;
+
+    public bool Merges => Mesh == null && Worlds.Count > 1;
+
+    public void Add(Mesh mesh, in Matrix4x4 world)
+    {
+        Meshes.Add(mesh);
+        Worlds.Add(world);
+    }
+
+    public void Clear()
+    {
+        Meshes.Clear();
+        Worlds.Clear();
+    }
 
     /// <summary>Bakes this frame's copies into merged meshes, chunked to fit 16-bit indices.</summary>
     public void Prepare()
     {
         Merged.Clear();
         if (!Merges) return;
-        int per = MergedMesh.MaxCopies(Mesh);
         int chunk = 0;
-        for (int start = 0; start < Worlds.Count; start += per, chunk++)
+        for (int start = 0; start < Worlds.Count; chunk++)
         {
-            int count = Math.Min(per, Worlds.Count - start);
+            int count = MergedMesh.Fitting(Meshes, start);
             var current = chunk < _chunks.Count ? _chunks[chunk] : null;
-            var fit = MergedMesh.Fit(current, Mesh, count);
+            var fit = MergedMesh.Fit(current, Meshes, start, count);
             if (chunk < _chunks.Count) _chunks[chunk] = fit;
             else _chunks.Add(fit);
             Merged.Add(fit.Fill(Worlds, start, count));
+            start += count;
         }
     }
 

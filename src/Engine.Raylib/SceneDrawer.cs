@@ -12,13 +12,13 @@ namespace Engine.Raylib;
 /// <summary>
 /// Draws the 3D scene from the shown camera: a depth pass from the sun into a shadow map that
 /// follows the camera, the sky gradient, then opaque surfaces lit by the sun and the sky with
-/// shadows and fog, then see-through ones far to near. Small opaque meshes that share a mesh and a
-/// material are merged into a few calls; on a software rasteriser the calls cost more than the pixels.
+/// shadows and fog, then see-through ones far to near. Opaque small meshes that share a material
+/// go in one merged call, whatever the meshes; on a software rasteriser the calls cost more than the pixels.
 /// Particles come last, over everything solid.
 /// </summary>
 internal sealed unsafe class SceneDrawer : IDisposable
 {
-    private const int ShadowSize = 2048;
+    private const int ShadowSize = 1024;
     private const int ShadowSlot = 5;
     private const int BatchIdleFrames = 300;
 
@@ -37,9 +37,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
     private readonly Texture2D _white;
     private readonly EMaterial _fallback = new("Default", EColor.FromBytes(200, 200, 200));
 
-    private readonly Dictionary<(EMesh, EMaterial, bool), DrawBatch> _batches = new();
+    private readonly Dictionary<(EMesh?, EMaterial, bool), DrawBatch> _batches = new();
     private readonly List<DrawBatch> _frameBatches = new();
-    private readonly List<(EMesh, EMaterial, bool)> _idle = new();
+    private readonly List<(EMesh?, EMaterial, bool)> _idle = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> _transparent = new();
     private readonly int _sResolution, _sRight, _sUp, _sForward, _sTanHalf, _sZenith, _sHorizon, _sGround, _sSunDir, _sSunGlow;
     private long _frame;
@@ -131,8 +131,6 @@ internal sealed unsafe class SceneDrawer : IDisposable
             _shadowReady = true;
         }
 
-        if (camera.Clear == CameraClear.Sky && sky != null) DrawSky(sky, ct, sunDir, fov, aspect, width, height);
-
         var lighting = Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows);
         _lit.SetFrame(lighting);
         Rlgl.ActiveTextureSlot(ShadowSlot);
@@ -141,6 +139,14 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         Begin3D(view, proj);
         foreach (var b in _frameBatches) DrawLit(b);
+        if (camera.Clear == CameraClear.Sky && sky != null)
+        {
+            // After the opaque surfaces, so only the pixels they left empty are shaded; before the
+            // see-through ones, which write no depth and would be painted over.
+            End3D();
+            DrawSky(sky, ct, sunDir, fov, aspect, width, height);
+            Begin3D(view, proj);
+        }
         if (_transparent.Count > 0)
         {
             DepthOrder.FarthestFirst(_transparent);
@@ -201,8 +207,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
     }
 
     /// <summary>
-    /// Sorts the renderers the camera or the sun can see into batches by mesh, material and whether
-    /// they cast shadows, and the see-through ones the camera sees into a list.
+    /// Sorts the renderers the camera or the sun can see into batches by material, whether they cast
+    /// shadows and (for big meshes) mesh, and the see-through ones the camera sees into a list.
     /// </summary>
     private void Gather(RenderWorld world, in Matrix4x4 viewProj, bool shadows, in Matrix4x4 lightVP, Vector3 eye)
     {
@@ -225,11 +231,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
             }
             bool casts = r.CastShadows;
             if (!seen && !(shadows && casts && GlMath.SphereInFrustum(lightVP, c, radius))) { Culled++; continue; }
-            Batch(mesh, mat, casts).Worlds.Add(w);
+            Batch(DrawBatch.IsSmall(mesh) ? null : mesh, mat, casts).Add(mesh, w);
         }
     }
 
-    private DrawBatch Batch(EMesh mesh, EMaterial material, bool casts)
+    private DrawBatch Batch(EMesh? mesh, EMaterial material, bool casts)
     {
         var key = (mesh, material, casts);
         if (!_batches.TryGetValue(key, out var b))
@@ -240,7 +246,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         if (b.Frame != _frame)
         {
             b.Frame = _frame;
-            b.Worlds.Clear();
+            b.Clear();
             _frameBatches.Add(b);
         }
         return b;
@@ -275,8 +281,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var m in b.Merged) Raylib_cs.Raylib.DrawMesh(m, material, Matrix4x4.Identity);
             return b.Merged.Count;
         }
-        var mesh = _meshes.Get(b.Mesh, _frame);
-        foreach (var w in b.Worlds) Raylib_cs.Raylib.DrawMesh(mesh, material, GlMath.ToRaylib(w));
+        for (int i = 0; i < b.Worlds.Count; i++) Raylib_cs.Raylib.DrawMesh(_meshes.Get(b.Meshes[i], _frame), material, GlMath.ToRaylib(b.Worlds[i]));
         return b.Worlds.Count;
     }
 
@@ -329,9 +334,15 @@ internal sealed unsafe class SceneDrawer : IDisposable
         var g = sky.SunGlow;
         var glow = new Vector4(g.R, g.G, g.B, g.A);
         Raylib_cs.Raylib.SetShaderValue(_sky, _sSunGlow, &glow, ShaderUniformDataType.Vec4);
+        // At the far plane, drawn only where nothing nearer was.
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
         Raylib_cs.Raylib.BeginShaderMode(_sky);
         Raylib_cs.Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib_cs.Raylib.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static void Begin3D(in Matrix4x4 view, in Matrix4x4 proj)

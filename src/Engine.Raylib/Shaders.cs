@@ -124,7 +124,12 @@ internal static class Shaders
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        void main()
+        {
+            // On the far plane: the depth test leaves the sky only where no surface was drawn.
+            vec4 p = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = vec4(p.xy, p.w, p.w);
+        }
         """;
 
     public const string SkyFragment = """

@@ -10,7 +10,7 @@ namespace Game;
 public static class GameSetup
 {
     public static int LevelCount => CareerLevels.Count;
-    public static int AthleteCount => AthleteLooks.Count;
+    public static int AthleteCount => Content.Athletes.AthleteLooks.Count;
 
     /// <summary>Checks the options; the message says what is wrong, or null when they are fine.</summary>
     public static string? Validate(GameOptions options)

@@ -91,17 +91,27 @@ public sealed class AppCommandLine
         CustomParser = ParseConsent,
     };
 
+    public readonly Option<string?> Gallery = new("--gallery")
+    {
+        Description = "Render every athlete look and venue in a window, save each as a PNG file in DIR, then quit.",
+        HelpName = "DIR",
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery,
         };
 
         Script.AcceptExistingOnly();
         DataDir.Validators.Add(r =>
         {
             if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{DataDir.Name} needs a folder.");
+        });
+        Gallery.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{Gallery.Name} needs a folder.");
         });
         Root.Validators.Add(r =>
         {
@@ -110,6 +120,12 @@ public sealed class AppCommandLine
             if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
             if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
                 r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
+            if (r.GetValue(Gallery) != null)
+            {
+                if (r.GetValue(Headless)) r.AddError($"{Gallery.Name} needs a window; it cannot be used with {Headless.Name}.");
+                foreach (var other in new Option[] { Script, Demo, StartLevel })
+                    if (r.GetResult(other) != null) r.AddError($"{Gallery.Name} only renders the gallery; it cannot be used with {other.Name}.");
+            }
         });
 
         foreach (var option in Root.Options)
@@ -148,6 +164,7 @@ public sealed class AppCommandLine
         Offline = r.GetValue(Offline),
         ScreenshotPath = r.GetValue(Screenshot),
         Demo = r.GetValue(Demo),
+        GalleryDirectory = r.GetValue(Gallery),
         Game = GameOptionsOf(r.CommandResult),
     };
 

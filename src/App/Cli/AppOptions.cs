@@ -21,6 +21,8 @@ public sealed record AppOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Plays the engine's demo scene instead of the game.</summary>
     public bool Demo { get; init; }
+    /// <summary>Renders the gallery into this folder and quits, instead of playing.</summary>
+    public string? GalleryDirectory { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 

@@ -14,6 +14,23 @@ public static class Gallery
     /// <summary>The files the gallery writes, in order.</summary>
     public static IReadOnlyList<string> Files => GalleryScenes.Shots().Select(s => s.File).ToArray();
 
+    /// <summary>The program's --gallery: renders every shot into <paramref name="directory"/>, naming each file written; a folder it cannot write to is a usage error.</summary>
+    public static int Run(string directory, TextWriter output, TextWriter error)
+    {
+        try
+        {
+            // Checked before a window opens, so a bad folder fails at once.
+            Directory.CreateDirectory(directory);
+            Render(directory, output);
+            return ExitCode.Ok;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException || e is ArgumentException or NotSupportedException && !Directory.Exists(directory))
+        {
+            error.WriteLine($"error: cannot write the gallery to {directory}: {e.Message}");
+            return ExitCode.Usage;
+        }
+    }
+
     /// <summary>Renders every shot into <paramref name="directory"/>; returns the paths written.</summary>
     public static IReadOnlyList<string> Render(string directory, TextWriter? progress = null)
     {

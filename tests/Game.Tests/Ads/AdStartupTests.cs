@@ -128,15 +128,15 @@ public class AdStartupTests : IDisposable
         Assert.Equal(0, ProgressStore.GetCounter());
         Assert.NotNull(MobAdsNetwork.instance);
         Assert.NotNull(rt.Find(BgSoundController.ObjectName));
-        Assert.Equal(AthleteLooks.All[1].Name, GameManager.Instance.myPlayer);
+        Assert.Equal(Game.Content.Athletes.AthleteLooks.All[1].Name, GameManager.Instance.myPlayer);
         Assert.Same(GameManager.Instance, rt.GameState);
     }
 
     [Theory]
     [InlineData(0, null, "--start-level must be 1 to 10, not 0.")]
     [InlineData(11, null, "--start-level must be 1 to 10, not 11.")]
-    [InlineData(3, 0, "--athlete must be 1 to 6, not 0.")]
-    [InlineData(3, 7, "--athlete must be 1 to 6, not 7.")]
+    [InlineData(3, 0, "--athlete must be 1 to 8, not 0.")]
+    [InlineData(3, 9, "--athlete must be 1 to 8, not 9.")]
     [InlineData(null, 2, "--athlete needs --start-level.")]
     public void GameOptions_OutOfRange_AreRefusedWithAMessage(int? level, int? athlete, string message)
     {

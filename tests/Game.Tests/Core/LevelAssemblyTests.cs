@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Scenes;
 using Game.Content;
+using Game.Content.Athletes;
 using Game.Core;
 
 namespace Game.Tests.Core;
@@ -96,12 +97,12 @@ public class LevelAssemblyTests
                 LPlay = Enumerable.Range(0, 10).Select(i => s.CreateObject($"L{i}")).ToList(),
                 skins = Enumerable.Range(0, 10).Select(i => s.CreateObject("Skin", s.CreateObject("Root"))).ToList(),
                 terrainObjects = Enumerable.Range(0, 10).Select(i => s.CreateObject($"T{i}")).ToList(),
-                mats = AthleteLooks.Materials(),
+                mats = new List<Material>(AthleteLooks.Materials),
             });
             var root = s.CreateObject("Spectator");
             var model = s.CreateObject("Model", root);
             model.Add(new MeshRenderer { Material = new Material("Unassigned", Color.White) });
-            kit = model.Add(new RandomKit { startlength = 0, endLenght = 6 });
+            kit = model.Add(new RandomKit { startlength = 0, endLenght = AthleteLooks.Count });
         }, before: () => { ProgressStore.SetAthlete(1); ProgressStore.SetCurrentLevelNumber(1); });
         rt.Frame(GameTest.Frame);
         Assert.Empty(rt.Log.Lines);

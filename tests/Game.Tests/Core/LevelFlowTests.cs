@@ -150,7 +150,7 @@ public class LevelFlowTests
 
         rt.Frame(GameTest.Frame);
         var ceremony = gc.finalScene.GetComponent<FinalScene>()!;
-        Assert.Equal(AthleteLooks.All[4].Name, ceremony.playerSkin!.GetComponent<MeshRenderer>()!.Material!.Name);
+        Assert.Equal(Game.Content.Athletes.AthleteLooks.All[4].Name, ceremony.playerSkin!.GetComponent<MeshRenderer>()!.Material!.Name);
         Assert.False(rt.Audio.Paused);
         rt.RunSeconds(11.9f);
         Assert.False(Flow.popups[3].ActiveSelf);

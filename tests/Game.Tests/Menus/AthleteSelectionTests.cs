@@ -41,8 +41,8 @@ public class AthleteSelectionTests
         var rt = Open();
         var select = MenuTest.Component<AthleteSelection>(rt);
         Assert.True(select.characters.Count >= 6);
-        // Every athlete on offer is one the level can dress its player as.
-        Assert.Equal(Math.Min(AthleteLooks.Count, Game.Content.Athletes.AthleteLooks.Count), select.characters.Count);
+        // Every look is on offer, and only those the level can dress its player as.
+        Assert.Equal(Game.Content.Athletes.AthleteLooks.Count, select.characters.Count);
         Assert.Equal(select.characters.Count, select.names.Count);
         for (int n = 1; n <= select.characters.Count; n++)
         {

@@ -22,7 +22,7 @@ public class GameOptionsTests : IDisposable
     [InlineData("--start-level 0", "--start-level must be 1 to 10, not 0.")]
     [InlineData("--start-level 11", "--start-level must be 1 to 10, not 11.")]
     [InlineData("--start-level two", "--start-level needs a whole number, not 'two'.")]
-    [InlineData("--start-level 3 --athlete 7", "--athlete must be 1 to 6, not 7.")]
+    [InlineData("--start-level 3 --athlete 9", "--athlete must be 1 to 8, not 9.")]
     [InlineData("--athlete 2", "--athlete needs --start-level.")]
     [InlineData("--consent maybe", "--consent needs not-required, required, obtained or error, not 'maybe'.")]
     [InlineData("--demo --start-level 2", "--start-level starts the game; it cannot be used with --demo.")]
@@ -45,7 +45,7 @@ public class GameOptionsTests : IDisposable
         var root = doc.RootElement;
         Assert.Equal("4_GamePlay", root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("timeScale").GetDouble());
-        Assert.Equal("Leo Santos", root.GetProperty("game").GetProperty("myPlayer").GetString());
+        Assert.Equal(Game.Content.Athletes.AthleteLooks.All[1].Name, root.GetProperty("game").GetProperty("myPlayer").GetString());
         Assert.Equal(4, root.GetProperty("store").GetProperty("levelConditions").GetInt32());
         Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetProperty("text").GetString() == "Ads consent updated.");
     }

@@ -10,11 +10,8 @@ namespace Game.Content.Menus;
 /// <summary>The athletes as the menus show them: the kit's figures in their looks, standing in their "Idle".</summary>
 public static class MenuAthletes
 {
-    /// <summary>
-    /// How many athletes there are to choose from: the kit's looks, as far as the game can dress
-    /// its player in them (the two lists must agree for a pick to reach the level).
-    /// </summary>
-    public static int Count => Math.Min(KitLooks.Count, AthleteLooks.Count);
+    /// <summary>How many athletes there are to choose from: every look of the kit, the list the level dresses its player from.</summary>
+    public static int Count => KitLooks.Count;
 
     public static AthleteLook Look(int number) => KitLooks.All[number - 1];
 

@@ -61,7 +61,7 @@ internal static class RaceCourse
             kit.Add(new RandomKit
             {
                 startlength = 0,
-                endLenght = Game.Content.AthleteLooks.Count,
+                endLenght = AthleteLooks.Count,
                 challenger1 = slot == 1,
                 challenger2 = slot == 2,
                 challenger3 = slot == 3,

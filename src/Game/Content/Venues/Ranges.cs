@@ -31,12 +31,18 @@ public static class Ranges
         return root;
     }
 
-    /// <summary>An outdoor rifle range: firing line under a roof, five targets on a sand berm.</summary>
-    public static SceneObject Shooting(Scene scene, SceneObject? parent, Vector3 position, string name = "ShootingRange")
+    /// <summary>
+    /// A rifle range: firing line under a roof, five targets on a sand berm; in its own field
+    /// under its own sky, or with <paramref name="field"/> false on ground that is already there (the stadium's infield).
+    /// </summary>
+    public static SceneObject Shooting(Scene scene, SceneObject? parent, Vector3 position, string name = "ShootingRange", bool field = true)
     {
         var root = VenueParts.Object(scene, name, parent, position);
-        Stadium.Environment(scene, root, 60, 260);
-        Field(scene, root, 0.5f);
+        if (field)
+        {
+            Stadium.Environment(scene, root, 60, 260);
+            Field(scene, root, 0.5f);
+        }
         var b = new MeshBuilder();
         for (int i = 0; i < 5; i++)
         {

@@ -44,15 +44,17 @@ public static class Stadium
     {
         var root = scene.CreateObject(name, parent);
         Environment(scene, root);
-        var ground = VenueParts.Object(scene, "Ground", root, Vector3.Zero);
-        VenueParts.Draw(ground, Infield(), VenueMaterials.Grass, shadows: false);
-        VenueParts.Box(ground, new Vector3(400, 1, 400), new Vector3(0, -0.5f, 0));
+        // Near and covering surfaces first, the grass that lies under them last: the rasteriser
+        // then skips the hidden grass instead of shading it (a software renderer pays per pixel).
         VenueParts.Shape(scene, "Track", root, Vector3.Zero, TrackMesh(), VenueMaterials.Track, shadows: false);
         VenueParts.Shape(scene, "LaneNumbers", root, Vector3.Zero, LaneNumbers(), VenueMaterials.Digits, shadows: false);
         VenueParts.Shape(scene, "Boards", root, Vector3.Zero, Boards(), VenueMaterials.Boards, shadows: false);
         VenueParts.Shape(scene, "Terraces", root, Vector3.Zero, Terraces(), VenueMaterials.Crowd, shadows: false);
         VenueParts.Shape(scene, "Structure", root, Vector3.Zero, Structure(), VenueMaterials.Painted, shadows: false);
         VenueParts.Shape(scene, "Floodlights", root, Vector3.Zero, Lamps(), VenueMaterials.Lamp, shadows: false);
+        var ground = VenueParts.Object(scene, "Ground", root, Vector3.Zero);
+        VenueParts.Draw(ground, Infield(), VenueMaterials.Grass, shadows: false);
+        VenueParts.Box(ground, new Vector3(400, 1, 400), new Vector3(0, -0.5f, 0));
         return root;
     }
 
@@ -65,7 +67,8 @@ public static class Stadium
         sun.Intensity = 1.05f;
         sun.SkyAmbient = Color.FromBytes(172, 182, 198);
         sun.GroundAmbient = Color.FromBytes(118, 110, 96);
-        sun.ShadowDistance = 45;
+        // Shadows fall on the stretch a broadcast view shows; beyond it a sharper near shadow is worth more than a far one.
+        sun.ShadowDistance = 30;
         sun.ShadowStrength = 0.75f;
         var sky = env.AddComponent<Sky>();
         sky.Zenith = Color.FromBytes(58, 118, 205);
