@@ -38,7 +38,8 @@ public static class SwimmingLevel
         RaceCourse.Sounds(scene, root, crowdVolume: 0.45f);
         scene.CreateObject(RaceNames.DiveSound, root).Add(new SoundSource { Clip = GameSounds.Dive });
         scene.CreateObject(RaceNames.SplashSound, root).Add(new SoundSource { Clip = GameSounds.Splash, Volume = 0.7f });
-        RaceCourse.ChaseCamera(scene, swimmer.Object, new Vector3(4f, 5.5f, 8f), new Vector3(1.5f, 0f, -14f));
+        // Above and behind the player's lane, the middle of the field, looking down the pool over the rivals.
+        RaceCourse.ChaseCamera(scene, swimmer.Object, new Vector3(0f, 5f, 9f), new Vector3(0f, 0f, -2f));
         return racers.PlayerModel;
     }
 }

@@ -44,12 +44,14 @@ public static class Pool
         b.AddBox(new Vector3(hw + 0.05f, -Depth / 2, -Length / 2), new Vector3(0.1f, Depth, Length));
         b.AddBox(new Vector3(0, -Depth / 2, 0.05f), new Vector3(w, Depth, 0.1f));
         b.AddBox(new Vector3(0, -Depth / 2, -Length - 0.05f), new Vector3(w, Depth, 0.1f));
-        // Deck all round, the blocks, the hall.
+        // Deck all round, the blocks, the hall; the deck on the stand's side is narrower.
+        float standFront = hw + 4, wallRight = standFront + 8.5f, wallLeft = -hw - 8.5f;
+        float hallX = (wallLeft + wallRight) / 2, hallW = wallRight - wallLeft;
         b.Color = Color.FromBytes(236, 236, 232);
-        b.AddBox(new Vector3(0, Deck / 2 - 0.05f, 4f), new Vector3(w + 16, Deck + 0.1f, 8f));
-        b.AddBox(new Vector3(0, Deck / 2 - 0.05f, -Length - 4f), new Vector3(w + 16, Deck + 0.1f, 8f));
+        b.AddBox(new Vector3(hallX, Deck / 2 - 0.05f, 6f), new Vector3(hallW, Deck + 0.1f, 12f));
+        b.AddBox(new Vector3(hallX, Deck / 2 - 0.05f, -Length - 4f), new Vector3(hallW, Deck + 0.1f, 8f));
         b.AddBox(new Vector3(-hw - 4f, Deck / 2 - 0.05f, -Length / 2), new Vector3(8f, Deck + 0.1f, Length));
-        b.AddBox(new Vector3(hw + 4f, Deck / 2 - 0.05f, -Length / 2), new Vector3(8f, Deck + 0.1f, Length));
+        b.AddBox(new Vector3((hw + wallRight) / 2, Deck / 2 - 0.05f, -Length / 2), new Vector3(wallRight - hw, Deck + 0.1f, Length));
         for (int lane = 1; lane <= Lanes; lane++)
         {
             float x = LaneX(lane);
@@ -58,13 +60,43 @@ public static class Pool
             b.Color = Color.FromBytes(30, 90, 190);
             b.AddBox(new Vector3(x, AthleteAnimations.SwimBlockHeight - 0.02f, 0.3f), new Vector3(0.52f, 0.05f, 0.6f));
         }
-        b.Color = Color.FromBytes(210, 214, 222);
-        b.AddBox(new Vector3(-hw - 8.5f, 6, -Length / 2), new Vector3(1, 12, Length + 20));
-        b.AddBox(new Vector3(0, 6, 8.5f), new Vector3(w + 18, 12, 1));
-        b.AddBox(new Vector3(0, 6, -Length - 8.5f), new Vector3(w + 18, 12, 1));
+        // Walls pale above a deep blue dado, closed on all four sides under the roof.
+        const float hallH = 12, dado = 3.2f, hallNear = 12.5f, hallFar = -Length - 8.5f;
+        float hallMid = (hallNear + hallFar) / 2, hallLen = hallNear - hallFar;
+        b.Color = Color.FromBytes(222, 228, 236);
+        b.AddBox(new Vector3(wallLeft, hallH / 2, hallMid), new Vector3(1, hallH, hallLen));
+        b.AddBox(new Vector3(wallRight, hallH / 2, hallMid), new Vector3(1, hallH, hallLen));
+        b.AddBox(new Vector3(hallX, hallH / 2, hallNear), new Vector3(hallW + 1, hallH, 1));
+        b.AddBox(new Vector3(hallX, hallH / 2, hallFar), new Vector3(hallW + 1, hallH, 1));
+        b.Color = Color.FromBytes(22, 58, 120);
+        b.AddBox(new Vector3(wallLeft + 0.52f, dado / 2, hallMid), new Vector3(0.05f, dado, hallLen - 1));
+        b.AddBox(new Vector3(hallX, dado / 2, hallNear - 0.52f), new Vector3(hallW - 1, dado, 0.05f));
+        b.AddBox(new Vector3(hallX, dado / 2, hallFar + 0.52f), new Vector3(hallW - 1, dado, 0.05f));
+        // The big screen over the far end, where the cameras look.
+        b.Color = Color.FromBytes(18, 20, 28);
+        b.AddBox(new Vector3(0, 6, hallFar + 0.6f), new Vector3(14, 3.6f, 0.2f));
         b.Color = Color.FromBytes(60, 66, 80);
-        b.AddBox(new Vector3(0, 12.2f, -Length / 2), new Vector3(w + 40, 0.4f, Length + 20));
+        b.AddBox(new Vector3(hallX, hallH + 0.2f, hallMid), new Vector3(hallW + 2, 0.4f, hallLen + 1));
+        // Roof trusses across the hall.
+        b.Color = Color.FromBytes(150, 156, 168);
+        for (int i = 0; i < 7; i++) b.AddBox(new Vector3(hallX, hallH - 0.5f, 7.25f - i * 10.5f), new Vector3(hallW, 0.6f, 0.4f));
+        // The stand: concrete steps rising from the deck to the right wall.
+        b.Color = Color.FromBytes(150, 152, 158);
+        for (int k = 0; k < StandRows; k++)
+        {
+            var (x0, y0) = StandRow(k);
+            b.AddBox(new Vector3(x0, y0 / 2, hallMid), new Vector3(0.8f, y0, hallLen - 1));
+        }
         VenueParts.Shape(scene, "Hall", root, Vector3.Zero, b.Build("PoolHall"), VenueMaterials.Painted, shadows: false);
+
+        // Lit boards round the deck: along the left wall, the stand's front and both ends.
+        var ads = new MeshBuilder();
+        Board(ads, new Vector3(wallLeft + 0.56f, Deck, 5), new Vector3(wallLeft + 0.56f, Deck, -Length - 5), Vector3.UnitX);
+        Board(ads, new Vector3(standFront - 0.02f, Deck, -Length - 5), new Vector3(standFront - 0.02f, Deck, 5), -Vector3.UnitX);
+        Board(ads, new Vector3(hw + 3, Deck, hallFar + 0.58f), new Vector3(-hw - 3, Deck, hallFar + 0.58f), Vector3.UnitZ);
+        Board(ads, new Vector3(-1.5f, 5.9f, hallFar + 0.72f), new Vector3(-6.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
+        Board(ads, new Vector3(6.5f, 5.9f, hallFar + 0.72f), new Vector3(1.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
+        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, ads.Build("PoolBoards"), VenueMaterials.Boards, shadows: false);
 
         // Lane ropes: floats red near the walls, alternating blue and white between.
         var ropes = new MeshBuilder();
@@ -83,11 +115,11 @@ public static class Pool
         }
         VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, ropes.Build("LaneRopes"), VenueMaterials.Painted, shadows: false);
 
-        // Spectators along the long side, lights in the roof.
+        // Spectators on the stand's steps, lights in the roof.
         var terrace = new MeshBuilder();
-        for (int k = 0; k < 10; k++)
+        for (int k = 0; k < StandRows; k++)
         {
-            float x0 = hw + 7 + k * 0.8f, y0 = Deck + 0.6f + k * 0.45f;
+            var (x0, y0) = StandRow(k);
             int v = terrace.AddVertex(new Vector3(x0, y0, 5), -Vector3.UnitX, new Vector2(0, (k % 4 + 1) / 4f));
             terrace.AddVertex(new Vector3(x0, y0, -Length - 5), -Vector3.UnitX, new Vector2(Length / 8, (k % 4 + 1) / 4f));
             terrace.AddVertex(new Vector3(x0, y0 + 0.45f, -Length - 5), -Vector3.UnitX, new Vector2(Length / 8, (k % 4) / 4f + 0.02f));
@@ -97,11 +129,30 @@ public static class Pool
         }
         VenueParts.Shape(scene, "Spectators", root, Vector3.Zero, terrace.Build("PoolCrowd"), VenueMaterials.Crowd, shadows: false);
         var lamps = new MeshBuilder();
-        for (int i = 0; i < 6; i++) for (int j = 0; j < 3; j++) lamps.AddBox(new Vector3(-12 + j * 12, 11.9f, 2 - i * 10.5f), new Vector3(2.5f, 0.1f, 1.2f));
+        for (int i = 0; i < 6; i++) for (int j = 0; j < 4; j++) lamps.AddBox(new Vector3(-13 + j * 10, 11.9f, 2 - i * 10.5f), new Vector3(2.5f, 0.1f, 1.2f));
         VenueParts.Shape(scene, "Lights", root, Vector3.Zero, lamps.Build("PoolLights"), VenueMaterials.Lamp, shadows: false);
 
         VenueParts.Shape(scene, "Water", root, new Vector3(0, -0.02f, -Length / 2), Mesh.Plane(w, Length), VenueMaterials.Water, shadows: false);
         FinishLine.Build(scene, root, new Vector3(0, -0.5f, -Length + 0.3f), w, "FinishLine", painted: false, gantry: false);
         return root;
+    }
+
+    private const int StandRows = 10;
+
+    /// <summary>Middle of a row's step across the hall and the height of its seat.</summary>
+    private static (float X, float Y) StandRow(int k) => (Width / 2 + 4.4f + k * 0.8f, Deck + 0.6f + k * 0.45f);
+
+    /// <summary>A metre-high strip of lit boards from <paramref name="a"/> to <paramref name="c"/>, facing along <paramref name="n"/>.</summary>
+    private static void Board(MeshBuilder b, Vector3 a, Vector3 c, Vector3 n)
+    {
+        float len = Vector3.Distance(a, c);
+        int v = b.AddVertex(a, n, new Vector2(0, 1));
+        b.AddVertex(c, n, new Vector2(len / 20f, 1));
+        b.AddVertex(c + Vector3.UnitY, n, new Vector2(len / 20f, 0));
+        b.AddVertex(a + Vector3.UnitY, n, new Vector2(0, 0));
+        b.AddTriangle(v, v + 2, v + 1);
+        b.AddTriangle(v, v + 1, v + 2);
+        b.AddTriangle(v, v + 3, v + 2);
+        b.AddTriangle(v, v + 2, v + 3);
     }
 }
