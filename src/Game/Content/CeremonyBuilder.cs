@@ -21,7 +21,7 @@ public static class CeremonyBuilder
         var root = Shapes.Group(scene, RootName, null, at);
         Podium.Build(scene, root, Vector3.Zero);
         // The champion faces the camera from the top step; the runners-up wear looks drawn like a challenger's.
-        var playerSkin = Medallist(scene, root, "Champion", 1, "Win");
+        var playerSkin = Medallist(scene, root, "Champion", 1, "Celebrate");
         playerSkin.Name = "playerSkin";
         Medallist(scene, root, "RunnerUp", 2, "Idle").Add(new RandomKit { startlength = 0, endLenght = AthleteLooks.Count });
         Medallist(scene, root, "Third", 3, "Idle").Add(new RandomKit { startlength = 0, endLenght = AthleteLooks.Count });
@@ -49,7 +49,10 @@ public static class CeremonyBuilder
         var figure = AthleteFigure.Build(scene, name, 0, Outfit.Track, AthleteAnimations.Runner, root);
         figure.Transform.LocalPosition = Podium.Spot(place);
         figure.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
-        figure.GetComponent<Engine.Animation.Animator>()!.CrossFade(state, 0);
+        var animator = figure.GetComponent<Engine.Animation.Animator>()!;
+        // On the step, not carried off it by the clip's travel.
+        animator.ApplyRootMotion = false;
+        animator.CrossFade(state, 0);
         return AthleteFigure.Kit(figure).Object;
     }
 }

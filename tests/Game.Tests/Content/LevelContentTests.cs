@@ -83,13 +83,15 @@ public class LevelContentTests
         var rt = GameTest.StartLevel(level: 10, athlete: 6);
         var ceremony = Game_Controller.Static!.finalScene!;
         ceremony.SetActive(true);
-        rt.Frame(GameTest.Frame);
-        rt.Frame(GameTest.Frame);
+        rt.RunSeconds(3f);
         var figures = new List<AthleteOutfit>();
         ceremony.GetComponentsInChildren(figures);
         Assert.Equal(3, figures.Count);
-        var top = figures.MaxBy(f => f.Transform.Position.Y)!;
-        Assert.Equal(5, top.Look);
-        Assert.All(figures.Where(f => f != top), f => Assert.NotEqual(5, f.Look));
+        // Each still on its own step after the celebrations have played a while.
+        var places = figures.Select(f => Enumerable.Range(1, 3).Single(p =>
+            Vector3.Distance(f.Transform.Position, ceremony.Transform.Position + Game.Content.Venues.Podium.Spot(p)) < 0.1f)).ToArray();
+        Assert.Equal(new[] { 1, 2, 3 }, places.Order());
+        Assert.Equal(5, figures[Array.IndexOf(places, 1)].Look);
+        Assert.All(figures.Where((_, i) => places[i] != 1), f => Assert.NotEqual(5, f.Look));
     }
 }

@@ -38,6 +38,21 @@ public static class LevelLayout
     /// <summary>The javelin thrower's start, near the back of the runway.</summary>
     public static Vector3 JavelinStart => JavelinArc + new Vector3(0, 0, 30f);
 
+    /// <summary>Where level <paramref name="level"/>'s course starts, the point views of its venue are taken from; it runs on toward -Z.</summary>
+    public static Vector3 Origin(int level) => level switch
+    {
+        1 => Stadium.OnHomeStraight(PlayerLane, Stadium.SprintStartZ),
+        2 => Stadium.OnHomeStraight(PlayerLane, Stadium.HurdlesStartZ),
+        3 => JumpStart(triple: false),
+        4 => ArcheryLine,
+        5 => ShootingLine,
+        6 => JavelinArc,
+        7 => JumpStart(triple: true),
+        8 or 9 => ThrowCircle,
+        10 => Vector3.Zero,
+        _ => throw new ArgumentOutOfRangeException(nameof(level), $"Levels are 1 to {CareerLevels.Count}, not {level}."),
+    };
+
     /// <summary>A view of the start: where the camera stands, what it looks at, its field of view.</summary>
     public readonly record struct View(Vector3 Eye, Vector3 Target, float FieldOfView);
 
@@ -68,8 +83,8 @@ public static class LevelLayout
             case 4:
                 return new View(ArcheryLine + new Vector3(2.3f, 1.9f, 3.4f), ArcheryLine + new Vector3(-0.3f, 1.3f, -9f), 50);
             case 5:
-                // Under the firing line's roof, over the shooter's shoulder.
-                return new View(ShootingLine + new Vector3(1.6f, 1.75f, 2.4f), ShootingLine + new Vector3(-0.2f, 1.35f, -12f), 50);
+                // Close over the shooter's shoulder, near enough the roof's front edge to see under it.
+                return new View(ShootingLine + new Vector3(1.0f, 1.75f, 1.3f), ShootingLine + new Vector3(-0.4f, 1.45f, -12f), 50);
             case 6:
                 return new View(JavelinStart + new Vector3(-3.4f, 2.2f, 4.5f), JavelinStart + new Vector3(0.4f, 1.1f, -9f), 50);
             case 8:

@@ -51,7 +51,7 @@ public static class LevelSelectionScene
             venues[i].SetParent(root);
             venues[i].SetActive(true);
             var view = Cards[i].View;
-            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", Levels.LevelLayout.Origin(level.Number) + view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
                 secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
             selection.locks.Add(Card(scene, root, level, Cards[i]));
             root.SetActive(false);
