@@ -34,6 +34,12 @@ public static class LevelAthletes
         if ((uint)slot > 4) throw new ArgumentOutOfRangeException(nameof(slot), "Challenger slots are 1 to 4, or 0 for none.");
         var figure = Figure(scene, root, slot > 0 ? $"Challenger{slot}" : "Athlete", controller, at, state, outfit);
         if (slot > 0) figure.Tag = EnemyTag;
+        DressAsChallenger(figure, slot);
+        return figure;
+    }
+
+    /// <summary>Gives a figure's kit a drawn look that is never the player's, naming it in challenger slot 1 to 4 (0: no name).</summary>
+    public static RandomKit DressAsChallenger(SceneObject figure, int slot) =>
         AthleteFigure.Kit(figure).Object.Add(new RandomKit
         {
             startlength = 0,
@@ -43,8 +49,6 @@ public static class LevelAthletes
             challenger3 = slot == 3,
             challenger4 = slot == 4,
         });
-        return figure;
-    }
 
     /// <summary>The three challengers the attempt boards name, who are not seen in the level.</summary>
     public static SceneObject Unseen(Scene scene, SceneObject root)

@@ -6,6 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Athletes;
+using Game.Content.Levels;
 using Game.Core;
 using Game.Events.Track;
 using GameEffects = Game.Content.Effects.Effects;
@@ -58,15 +59,7 @@ internal static class RaceCourse
                     : racer.Add(new RaceController { slider = meter });
                 continue;
             }
-            kit.Add(new RandomKit
-            {
-                startlength = 0,
-                endLenght = AthleteLooks.Count,
-                challenger1 = slot == 1,
-                challenger2 = slot == 2,
-                challenger3 = slot == 3,
-                challenger4 = slot == 4,
-            });
+            LevelAthletes.DressAsChallenger(racer, slot);
             slot++;
             if (swim) racer.Add(new AISwimmingController { splashes = splashes! });
             else racer.Add(new AIRaceController());
