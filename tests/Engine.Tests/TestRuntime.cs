@@ -19,4 +19,15 @@ internal static class TestRuntime
         rt.Frame(0); // applies the load at the end of the frame
         return rt;
     }
+
+    /// <summary>A component that does nothing, to own timed calls and sequences.</summary>
+    public sealed class Host : Engine.Scenes.Component { }
+
+    /// <summary>A runtime with one object "Host" carrying a <see cref="Host"/>.</summary>
+    public static (Runtime rt, Host host) WithHost()
+    {
+        Host host = null!;
+        var rt = WithScene(s => host = s.CreateObject("Host").AddComponent<Host>());
+        return (rt, host);
+    }
 }

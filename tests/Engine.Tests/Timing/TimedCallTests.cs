@@ -5,14 +5,7 @@ namespace Engine.Tests.Timing;
 
 public class TimedCallTests
 {
-    private sealed class Host : Component { }
-
-    private static (Runtime rt, Host host) Setup()
-    {
-        Host host = null!;
-        var rt = TestRuntime.WithScene(s => host = s.CreateObject("Host").AddComponent<Host>());
-        return (rt, host);
-    }
+    private static (Runtime rt, TestRuntime.Host host) Setup() => TestRuntime.WithHost();
 
     [Theory]
     [InlineData(1f, 1f, true)]
@@ -48,7 +41,7 @@ public class TimedCallTests
     public void CancelScheduled_DropsEveryPendingCallOfThatComponentOnly()
     {
         var (rt, host) = Setup();
-        var other = host.Object.AddComponent<Host>();
+        var other = host.Object.AddComponent<TestRuntime.Host>();
         int mine = 0, theirs = 0;
         host.Schedule(() => mine++, 0.1f);
         host.Schedule(() => mine++, 0.2f);

@@ -5,14 +5,7 @@ namespace Engine.Tests.Timing;
 
 public class TimedSequenceTests
 {
-    private sealed class Host : Component { }
-
-    private static (Runtime rt, Host host) Setup()
-    {
-        Host host = null!;
-        var rt = TestRuntime.WithScene(s => host = s.CreateObject("Host").AddComponent<Host>());
-        return (rt, host);
-    }
+    private static (Runtime rt, TestRuntime.Host host) Setup() => TestRuntime.WithHost();
 
     private static IEnumerator<Wait> Steps(List<string> log, Wait wait)
     {
