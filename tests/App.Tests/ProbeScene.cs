@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 /// <summary>
 /// A scene for driving the program: a small button on a canvas that counts its clicks in the
@@ -59,14 +59,14 @@ internal static class ProbeScene
 
         private Button _button = null!;
 
-        protected internal override void OnCreate()
+        protected override void OnCreate()
         {
             _button = GetComponent<Button>()!;
             _button.Pressed += OnPressed;
             _button.Clicked += OnClicked;
         }
 
-        protected internal override void OnDestroy()
+        protected override void OnDestroy()
         {
             _button.Pressed -= OnPressed;
             _button.Clicked -= OnClicked;
@@ -109,6 +109,6 @@ internal static class ProbeScene
     /// <summary>Creates the object "Late" two seconds in.</summary>
     public sealed class Spawner : Component
     {
-        protected internal override void OnStart() => Schedule(() => Scene.CreateObject("Late"), 2f);
+        protected override void OnStart() => Schedule(() => Scene.CreateObject("Late"), 2f);
     }
 }

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 /// <summary>Runs the program in-process, headless, in a folder of its own that is removed afterwards.</summary>
 internal sealed class AppRun : IDisposable

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 /// <summary>The program in a real window: needs a display, which the test command's xvfb-run gives.</summary>
 public class WindowRunTests

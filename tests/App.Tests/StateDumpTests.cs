@@ -6,7 +6,7 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 public class StateDumpTests
 {

@@ -1,6 +1,6 @@
 using App.Hosting;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 public class DataDirectoryTests
 {

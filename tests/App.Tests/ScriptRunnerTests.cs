@@ -4,7 +4,7 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 public class ScriptRunnerTests
 {
@@ -24,7 +24,7 @@ public class ScriptRunnerTests
     private sealed class PauseRecorder : Component
     {
         public readonly List<bool> Calls = new();
-        protected internal override void OnApplicationPause(bool paused) => Calls.Add(paused);
+        protected override void OnApplicationPause(bool paused) => Calls.Add(paused);
     }
 
     private static ScriptRunner Play(Runtime rt, string script)

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine.Storage;
 
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 public class SavesAcrossRunsTests
 {

@@ -1,4 +1,4 @@
-namespace Engine.Tests.Application;
+namespace App.Tests;
 
 public class DeterminismTests
 {
