@@ -31,6 +31,7 @@ public class RaceBenchmark
     public void Setup()
     {
         _runtime = new Runtime(new RuntimeOptions { Seed = 1, Headless = true });
+        Game.Content.Events.CareerEvents.Install();
         ProgressStore.Use(_runtime.Store);
         ProgressStore.SetCurrentLevelNumber(Level);
         ProgressStore.SetAthlete(1);

@@ -1,6 +1,7 @@
 using Ads;
 using Engine;
 using Game.Content;
+using Game.Content.Events;
 using Game.Content.Menus;
 using Game.Core;
 
@@ -9,7 +10,7 @@ namespace Game;
 /// <summary>Puts the game on a runtime: its store, its state, the ads platform and the scenes in build order.</summary>
 public static class GameSetup
 {
-    public static int LevelCount => CareerLevels.Count;
+    public static int LevelCount => Career.Count;
     public static int AthleteCount => Content.Athletes.AthleteLooks.Count;
 
     /// <summary>Checks the options; the message says what is wrong, or null when they are fine.</summary>
@@ -28,6 +29,7 @@ public static class GameSetup
     public static string Install(Runtime runtime, GameOptions options)
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
+        CareerEvents.Install();
         ProgressStore.Use(runtime.Store);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Scenes;
 using Game.Ads;
 using Game.Content;
+using Game.Content.Events;
 using Game.Core;
 
 namespace Game.Tests;
@@ -14,6 +15,7 @@ internal static class GameTest
 
     public static Runtime Create(int seed = 1, string? dataDir = null)
     {
+        CareerEvents.Install();
         GameManager.ResetForTests();
         MobAdsNetwork.ResetForTests();
         BgSoundController.ResetForTests();

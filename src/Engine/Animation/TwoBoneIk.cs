@@ -3,9 +3,31 @@ using Engine.Scenes;
 
 namespace Engine.Animation;
 
-/// <summary>Analytic two-bone IK (shoulder, elbow, hand or hip, knee, foot) in world space.</summary>
-internal static class TwoBoneIk
+/// <summary>Analytic two-bone IK (shoulder, elbow, hand or hip, knee, foot): the animator's IK goals and posed clips share it.</summary>
+public static class TwoBoneIk
 {
+    /// <summary>
+    /// Where the middle joint of a limb of bones <paramref name="upperLength"/> and
+    /// <paramref name="lowerLength"/> long goes, rooted at <paramref name="root"/>, so its end
+    /// reaches <paramref name="target"/>, bending toward <paramref name="bend"/> (a direction off
+    /// the line to the target). Out of reach the limb points straight at the target; the end is
+    /// where it then lies.
+    /// </summary>
+    public static (Vector3 Joint, Vector3 End) Reach(Vector3 root, Vector3 target, float upperLength, float lowerLength, Vector3 bend)
+    {
+        var toTarget = target - root;
+        float distance = toTarget.Length();
+        var dir = distance > 1e-6f ? toTarget / distance : -Vector3.UnitY;
+        // A hair short of full reach keeps the bend plane defined for the next frame.
+        float reach = Math.Clamp(distance, MathF.Abs(upperLength - lowerLength) + 1e-4f, upperLength + lowerLength - 1e-4f);
+        var pole = Perpendicular(bend, dir);
+        if (pole.LengthSquared() < 1e-12f) pole = Perpendicular(MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, dir);
+        pole = Vector3.Normalize(pole);
+        float along = (upperLength * upperLength - lowerLength * lowerLength + reach * reach) / (2 * reach);
+        float across = MathF.Sqrt(MathF.Max(0, upperLength * upperLength - along * along));
+        return (root + dir * along + pole * across, root + dir * reach);
+    }
+
     /// <summary>
     /// Turns <paramref name="upper"/> and <paramref name="lower"/> so the end reaches
     /// <paramref name="target"/>, or points straight at it when out of reach. The joint bends in
@@ -23,18 +45,9 @@ internal static class TwoBoneIk
         if (lab < 1e-5f || lbc < 1e-5f || distance < 1e-5f) return;
 
         var dir = toTarget / distance;
-        // A hair short of full reach keeps the bend plane defined for the next frame.
-        float reach = Math.Clamp(distance, Math.Abs(lab - lbc) + 1e-4f, lab + lbc - 1e-4f);
-
-        var pole = Perpendicular(b - a, dir);
-        if (pole.LengthSquared() < 1e-8f * lab * lab) pole = Perpendicular(hint, dir);
-        if (pole.LengthSquared() < 1e-12f) pole = Perpendicular(MathF.Abs(dir.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX, dir);
-        pole = Vector3.Normalize(pole);
-
-        float cosA = Math.Clamp((lab * lab + reach * reach - lbc * lbc) / (2 * lab * reach), -1f, 1f);
-        float sinA = MathF.Sqrt(1 - cosA * cosA);
-        var elbow = a + lab * (cosA * dir + sinA * pole);
-        var hand = a + reach * dir;
+        var bend = Perpendicular(b - a, dir);
+        if (bend.LengthSquared() < 1e-8f * lab * lab) bend = hint;
+        var (elbow, hand) = Reach(a, target, lab, lbc, bend);
 
         var turnUpper = FromTo(b - a, elbow - a);
         upper.Rotation = turnUpper * upper.Rotation;

@@ -1,7 +1,6 @@
 using Ads;
 using Engine.Scenes;
 using Engine.Timing;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Ads;

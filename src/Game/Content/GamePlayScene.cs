@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
-using Game.Content.Races;
+using Game.Content.Events;
 using Game.Core;
 
 namespace Game.Content;
@@ -30,19 +30,14 @@ public static class GamePlayScene
         var attempt = InLevelUi.Build(scene, flow);
 
         var levelsRoot = scene.CreateObject(LevelsName);
-        var roots = new List<SceneObject>(CareerLevels.Count);
-        var skins = new List<SceneObject>(CareerLevels.Count);
-        foreach (var level in CareerLevels.All)
+        var roots = new List<SceneObject>(Career.Count);
+        var skins = new List<SceneObject>(Career.Count);
+        foreach (var level in CareerEvents.All)
         {
-            var root = scene.CreateObject(level.Event, levelsRoot);
+            var root = scene.CreateObject(level.Traits.Kind.ToString(), levelsRoot);
             roots.Add(root);
-            skins.Add(level.Event switch
-            {
-                "Sprint" => SprintLevel.Build(scene, root, flow, level.Number),
-                "Swimming" => SwimmingLevel.Build(scene, root, flow, level.Number),
-                _ => Levels.EventLevels.Build(scene, root, level),
-            });
-            LevelCamera(scene, root, level);
+            skins.Add(level.BuildEvent(new EventBuild(scene, root, flow, flow.results[level.Number - 1])));
+            LevelCamera(scene, root, level.StartView);
         }
 
         var ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
@@ -61,9 +56,8 @@ public static class GamePlayScene
     }
 
     /// <summary>The level's own view, live only while its level is: the start, framed as a broadcast opens on it.</summary>
-    public static Camera LevelCamera(Scene scene, SceneObject root, CareerLevels.Level level)
+    public static Camera LevelCamera(Scene scene, SceneObject root, CameraView view)
     {
-        var view = Levels.LevelLayout.StartView(level.Number);
         var o = scene.CreateObject("Main Camera", root);
         o.Tag = Camera.MainTag;
         o.Transform.Position = view.Eye;

@@ -39,10 +39,10 @@ public static class InLevelUi
         flow.timer = timer.Object;
         flow.timer.SetActive(false);
 
-        for (int i = 0; i < CareerLevels.Count; i++)
+        for (int i = 0; i < Career.Count; i++)
         {
             var board = Theme.CreatePanel(scene, root, $"Results{i + 1}", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 780));
-            Theme.CreateLabel(scene, board.Object, "Title", CareerLevels.All[i].Title + " results", Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -80), new Vector2(1100, 80));
+            Theme.CreateLabel(scene, board.Object, "Title", Career.Levels[i].Title + " results", Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -80), new Vector2(1100, 80));
             board.Object.SetActive(false);
             flow.results.Add(board.Object);
         }

@@ -1,15 +1,11 @@
 using Engine.Scenes;
-using Game.Content.Animations;
-using Game.Content.Levels;
+using Game.Content.Events;
 using Game.Content.Venues;
+using Game.Core;
 
 namespace Game.Content;
 
-/// <summary>
-/// The venue of every level, one root per level in career order, and the stadium around them:
-/// the one place that says which piece of the venue kit each level shows, where
-/// <see cref="LevelLayout"/> puts it.
-/// </summary>
+/// <summary>The venue of every level, one root per level in career order, and the stadium around them.</summary>
 public static class VenueBuilder
 {
     public const string StadiumName = "stadium";
@@ -17,28 +13,11 @@ public static class VenueBuilder
     /// <summary>The ten venue roots, index level − 1, all inactive.</summary>
     public static List<SceneObject> BuildVenues(Scene scene, SceneObject parent)
     {
-        var venues = new List<SceneObject>(CareerLevels.Count);
-        foreach (var level in CareerLevels.All)
+        var venues = new List<SceneObject>(Career.Count);
+        foreach (var level in CareerEvents.All)
         {
-            var root = scene.CreateObject($"Venue{level.Number}_{level.Event}", parent);
-            switch (level.Event)
-            {
-                // The sprint runs on the stadium's own home straight.
-                case "Sprint": break;
-                case "Hurdles":
-                    for (int lane = LevelLayout.FirstLane; lane < LevelLayout.FirstLane + LevelLayout.Lanes; lane++)
-                        Hurdles.Row(scene, root, Stadium.OnHomeStraight(lane, Stadium.HurdlesStartZ), "Hurdles" + lane);
-                    break;
-                case "LongJump":
-                case "TripleJump": JumpPit.Build(scene, root, LevelLayout.JumpBoard); break;
-                case "Archery": Ranges.Archery(scene, root, LevelLayout.ArcheryLine); break;
-                case "Shooting": Ranges.Shooting(scene, root, LevelLayout.ShootingLine, field: false); break;
-                case "Javelin": ThrowingCircle.Build(scene, root, LevelLayout.JavelinArc, ThrowKind.Javelin); break;
-                case "Discus": ThrowingCircle.Build(scene, root, LevelLayout.ThrowCircle, ThrowKind.Discus); break;
-                case "Hammer": ThrowingCircle.Build(scene, root, LevelLayout.ThrowCircle, ThrowKind.Hammer); break;
-                case "Swimming": Pool.Build(scene, root, System.Numerics.Vector3.Zero); break;
-                default: throw new InvalidOperationException($"No venue for the event '{level.Event}'.");
-            }
+            var root = scene.CreateObject($"Venue{level.Number}_{level.Traits.Kind}", parent);
+            level.BuildVenue(scene, root);
             root.SetActive(false);
             venues.Add(root);
         }

@@ -1,9 +1,9 @@
+using Game.Core;
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.Timing;
 using Engine.UI;
 using Game.Ads;
-using Game.Content;
 
 namespace Game.Core;
 
@@ -15,7 +15,6 @@ namespace Game.Core;
 public sealed class GamePlayScript : Component
 {
     public const int PausePanel = 0, FailedPanel = 1, CompletePanel = 2, CareerCompletePanel = 3, RatePrompt = 5;
-    public const int FinalLevel = 10;
     public const float AdDelay = 1.5f, MenuDelay = 3f, VerdictAdDelay = 0.5f;
 
     /// <summary>0 pause, 1 level failed, 2 level complete, 3 career complete, 5 rate prompt.</summary>
@@ -53,8 +52,7 @@ public sealed class GamePlayScript : Component
         ColorChangeToOne();
         Ads?.HideBanner();
         ProgressStore.SetGameplay(1);
-        int level = ProgressStore.GetCurrentLevelNumber();
-        Input.MultiTouchEnabled = level == 4 || level == 5;
+        Input.MultiTouchEnabled = Career.Current.MultiTouch;
     }
 
     protected override void OnDestroy()
@@ -64,8 +62,7 @@ public sealed class GamePlayScript : Component
 
     public void EnableTimer()
     {
-        int level = ProgressStore.GetCurrentLevelNumber();
-        if (level == 1 || level == 2 || level == FinalLevel) timer?.SetActive(true);
+        if (Career.Current.HasClock) timer?.SetActive(true);
     }
 
     public void BtnPause()
@@ -145,13 +142,15 @@ public sealed class GamePlayScript : Component
         var g = GameManager.Instance;
         g.win = true;
         if (g.gameover) return;
-        if (ProgressStore.GetCurrentLevelNumber() == FinalLevel)
+        var current = Career.Current;
+        if (current.IsFinal)
         {
             ProgressStore.SetGameplay(0);
-            results[FinalLevel - 1].SetActive(false);
+            int index = current.Number - 1;
+            results[index].SetActive(false);
             var level = Game_Controller.Static!;
-            level.LPlay[FinalLevel - 1].SetActive(false);
-            level.terrainObjects[FinalLevel - 1].SetActive(false);
+            level.LPlay[index].SetActive(false);
+            level.terrainObjects[index].SetActive(false);
             level.stadium?.SetActive(true);
             level.finalScene?.SetActive(true);
         }
@@ -167,7 +166,7 @@ public sealed class GamePlayScript : Component
     public void OpenLock()
     {
         int unlocked = ProgressStore.GetLevelNumber();
-        if (unlocked > 9) return;
+        if (unlocked >= Career.Count) return;
         if (ProgressStore.GetCurrentLevelNumber() == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
     }
 
@@ -204,6 +203,7 @@ public sealed class GamePlayScript : Component
         Ads?.RateUs();
     }
 
+    /// <summary>The last step of starting and resuming play: whatever its name, it only un-pauses the audio, and only with music on.</summary>
     public void ColorChangeToOne()
     {
         if (GameManager.Instance.isMusic) Runtime.Audio.Paused = false;

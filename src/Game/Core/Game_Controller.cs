@@ -55,9 +55,8 @@ public sealed class Game_Controller : Component
 
     private void SetInitial()
     {
-        int level = ProgressStore.GetCurrentLevelNumber();
-        if (level == 4 || level == 10) stadium?.SetActive(false);
-        for (int i = 0; i < 10; i++)
+        if (!Career.Current.HasStadium) stadium?.SetActive(false);
+        for (int i = 0; i < LPlay.Count; i++)
             if (i != ProgressStore.GetCurrentLevelNumber() - 1) LPlay[i].SetActive(false);
         terrainObjects[ProgressStore.GetCurrentLevelNumber() - 1].SetActive(true);
     }

@@ -1,7 +1,6 @@
 using Engine.Audio;
 using Engine.Scenes;
 using Engine.UI;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Menus;

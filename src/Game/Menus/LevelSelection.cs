@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Menus;
@@ -51,7 +50,7 @@ public sealed class LevelSelection : Component, IUpdate
 
     internal void CheckLevelAtStart()
     {
-        ProgressStore.SetLevelNumber(CareerLevels.Count);
+        ProgressStore.SetLevelNumber(Career.Count);
         if (ProgressStore.GetCurrentLevelNumber() == 0) ProgressStore.SetCurrentLevelNumber(1);
         for (int i = 0; i < ProgressStore.GetLevelNumber() && i < locks.Count; i++) locks[i].SetActive(false);
         levelNum = ProgressStore.GetCurrentLevelNumber();
@@ -59,7 +58,7 @@ public sealed class LevelSelection : Component, IUpdate
         ShowLevel();
         SetAccepts(start, ProgressStore.GetLevelNumber() >= levelNum);
         if (count == 0) SetAccepts(left, false);
-        if (count == CareerLevels.Count - 1) SetAccepts(right, false);
+        if (count == Career.Count - 1) SetAccepts(right, false);
     }
 
     public void OnUpdate()
@@ -76,9 +75,9 @@ public sealed class LevelSelection : Component, IUpdate
 
     public void BtnRight()
     {
-        if (count >= CareerLevels.Count - 1) return;
+        if (count >= Career.Count - 1) return;
         Page(+1);
-        if (count == CareerLevels.Count - 1) SetAccepts(right, false);
+        if (count == Career.Count - 1) SetAccepts(right, false);
     }
 
     public void BtnStart()

@@ -4,7 +4,6 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Menus;

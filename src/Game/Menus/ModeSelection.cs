@@ -2,7 +2,6 @@ using Engine.Audio;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
-using Game.Content;
 using Game.Core;
 
 namespace Game.Menus;

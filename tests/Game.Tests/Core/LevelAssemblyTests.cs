@@ -29,7 +29,7 @@ public class LevelAssemblyTests
             Assert.Equal(i == level - 1, gc.LPlay[i].ActiveSelf);
             Assert.Equal(i == level - 1, gc.terrainObjects[i].ActiveSelf);
         }
-        Assert.Equal(CareerLevels.Get(level).Event, gc.LPlay[level - 1].Name);
+        Assert.Equal(Career.Get(level).Kind.ToString(), gc.LPlay[level - 1].Name);
     }
 
     [Fact]

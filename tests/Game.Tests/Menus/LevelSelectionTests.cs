@@ -47,7 +47,7 @@ public class LevelSelectionTests
         {
             var texts = new List<Text>();
             screen.levels[n - 1].GetComponentsInChildren(texts);
-            Assert.Contains(texts, t => t.Value == CareerLevels.Get(n).Title.ToUpperInvariant());
+            Assert.Contains(texts, t => t.Value == Career.Get(n).Title.ToUpperInvariant());
             Assert.True(Camera.MainOf(rt)!.Object.Path.StartsWith($"Level{n}/"), Camera.MainOf(rt)!.Object.Path);
             if (n < 10) MenuTest.Key(rt, Key.Right);
         }

@@ -96,7 +96,7 @@ public sealed class MenuRoadTests : IDisposable
         Assert.Equal(1f, MusicVolume(levels));
 
         var level3 = Dump("level3.json");
-        Assert.Equal(CareerLevels.Get(3).Title.ToUpperInvariant(), EventOnShow(level3));
+        Assert.Equal(Career.Get(3).Title.ToUpperInvariant(), EventOnShow(level3));
         Assert.Equal(1, Key(level3, ProgressStore.CurrentLevelKey));
 
         var game = Dump("game.json");

@@ -1,3 +1,4 @@
+using Game.Core;
 using System.Numerics;
 using Ads;
 using App.Scripting;

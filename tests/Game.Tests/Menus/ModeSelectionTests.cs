@@ -1,3 +1,4 @@
+using Game.Core;
 using Ads;
 using Engine.Audio;
 using Engine.Scenes;

@@ -177,16 +177,15 @@ internal sealed class Gait
         float pitch = StancePitch(s);
         var ankle = Ankle(_touchdownAhead - Contact * s, pitch);
         var hip = new Vector3(0, _hipStance, 0);
-        var d = ankle - hip;
-        float dist = Math.Clamp(d.Length(), 0.1f, Pose.UpperLeg + Pose.LowerLeg - 1e-4f);
-        float towards = MathF.Atan2(-d.Z, -d.Y);
-        float l1 = Pose.UpperLeg, l2 = Pose.LowerLeg;
-        float atHip = MathF.Acos(Math.Clamp((l1 * l1 + dist * dist - l2 * l2) / (2 * l1 * dist), -1, 1));
-        float atAnkle = MathF.Acos(Math.Clamp((l2 * l2 + dist * dist - l1 * l1) / (2 * l2 * dist), -1, 1));
-        float thigh = (towards + atHip) / Transform.Deg2Rad;
-        float shin = (towards - atAnkle) / Transform.Deg2Rad;
+        // The knee bends forward, toward -Z.
+        var (knee, _) = TwoBoneIk.Reach(hip, ankle, Pose.UpperLeg, Pose.LowerLeg, -Vector3.UnitZ);
+        float thigh = ForwardOfDown(knee - hip);
+        float shin = ForwardOfDown(ankle - knee);
         return (thigh, thigh - shin, pitch - shin);
     }
+
+    /// <summary>A bone's angle in degrees forward (toward -Z) of straight down, in the body's side plane.</summary>
+    private static float ForwardOfDown(Vector3 along) => MathF.Atan2(-along.Z, -along.Y) / Transform.Deg2Rad;
 
     private void Arm(Pose p, bool left, float u)
     {

@@ -179,17 +179,8 @@ internal sealed class Pose
     private (Quaternion Upper, Quaternion Lower) TwoBone(HumanBone upperBone, Vector3 target, Vector3 bend, float l1, float l2, bool backward)
     {
         var root = Position(upperBone);
-        var d = target - root;
-        float distance = d.Length();
-        var dir = distance > 1e-6f ? d / distance : -Vector3.UnitY;
-        float reach = Math.Clamp(distance, MathF.Abs(l1 - l2) + 1e-3f, l1 + l2 - 1e-4f);
-        var pole = bend - dir * Vector3.Dot(bend, dir);
-        if (pole.LengthSquared() < 1e-8f) pole = Vector3.Cross(dir, Vector3.UnitX);
-        pole = Vector3.Normalize(pole);
-        float along = (l1 * l1 - l2 * l2 + reach * reach) / (2 * reach);
-        float across = MathF.Sqrt(MathF.Max(0, l1 * l1 - along * along));
-        var joint = root + dir * along + pole * across;
-        var end = root + dir * reach;
+        var (joint, end) = TwoBoneIk.Reach(root, target, l1, l2, bend);
+        var pole = Vector3.Normalize(Vector3.Cross(Vector3.Cross(end - root, joint - root), end - root));
 
         var yUpper = Vector3.Normalize(root - joint);
         var yLower = Vector3.Normalize(joint - end);

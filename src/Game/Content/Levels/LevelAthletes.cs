@@ -59,6 +59,14 @@ public static class LevelAthletes
         return o;
     }
 
+    /// <summary>A rival off the runway or beside the cage, waiting their turn and watching the athlete at <paramref name="watching"/>.</summary>
+    public static SceneObject Waiting(Scene scene, SceneObject root, AnimatorController controller, Vector3 at, Vector3 watching)
+    {
+        var athlete = Challenger(scene, root, controller, at, "Idle", slot: 0);
+        athlete.Transform.LookAt(new Vector3(watching.X, at.Y, watching.Z));
+        return athlete;
+    }
+
     private static SceneObject Figure(Scene scene, SceneObject root, string name, AnimatorController controller, Vector3 at, string state, Outfit outfit)
     {
         var figure = AthleteFigure.Build(scene, name, 0, outfit, controller, root);

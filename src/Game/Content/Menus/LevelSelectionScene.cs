@@ -3,7 +3,9 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Events;
 using Game.Content.Sprites;
+using Game.Core;
 using Game.Menus;
 
 namespace Game.Content.Menus;
@@ -14,28 +16,6 @@ namespace Game.Content.Menus;
 /// </summary>
 public static class LevelSelectionScene
 {
-    /// <summary>How a preview camera looks at a venue: the point it turns about, how far back and up it sits, and its yaw.</summary>
-    public readonly record struct View(Vector3 Target, float Distance, float Height, float Yaw);
-
-    private static readonly View Standard = new(new Vector3(0, 0, -14), 24, 8, 35);
-    // The throwing cage stands at the circle, so those views look over it from higher up.
-    private static readonly View OverTheCage = new(new Vector3(0, 0, -30), 34, 15, 20);
-
-    /// <summary>Per level, index level − 1: where it is held, how it is played, and the preview's view of it.</summary>
-    public static readonly (string Venue, string HowTo, View View)[] Cards =
-    {
-        ("National Stadium", "Tap Run as fast as you can and beat the field to the line.", Standard),
-        ("National Stadium", "Hold to sprint, let go to clear each hurdle.", Standard),
-        ("Jumps Arena", "Build speed, then Jump before the take-off board.", Standard),
-        ("Riverside Range", "Drag to aim, release to loose the arrow.", Standard),
-        ("Shooting Hall", "Drag to aim at the five targets before time runs out.", Standard),
-        ("Throws Field", "Build speed, then Throw before the line.", Standard),
-        ("Jumps Arena", "Hop, step and jump, each at the right moment.", Standard),
-        ("Throws Field", "Tap for power and release at the right moment.", OverTheCage),
-        ("Throws Field", "Spin up the hammer and release it into the sector.", OverTheCage),
-        ("Aquatics Centre", "Stroke left, stroke right, and touch first.", Standard),
-    };
-
     public static IEnumerable<float> Build(Scene scene)
     {
         MenuBackdrop.Environment(scene);
@@ -43,20 +23,20 @@ public static class LevelSelectionScene
         var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject("Venues"));
         yield return 0.1f;
 
-        for (int i = 0; i < CareerLevels.Count; i++)
+        for (int i = 0; i < Career.Count; i++)
         {
-            var level = CareerLevels.All[i];
+            var level = CareerEvents.All[i];
             var root = scene.CreateObject($"Level{level.Number}");
-            if (level.HasStadium) VenueBuilder.BuildStadium(scene).SetParent(root);
+            if (level.Traits.HasStadium) VenueBuilder.BuildStadium(scene).SetParent(root);
             venues[i].SetParent(root);
             venues[i].SetActive(true);
-            var view = Cards[i].View;
-            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", Levels.LevelLayout.Origin(level.Number) + view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
+            var view = level.Card.Preview;
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", level.Origin + view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
                 secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
-            selection.locks.Add(Card(scene, root, level, Cards[i]));
+            selection.locks.Add(Card(scene, root, level));
             root.SetActive(false);
             selection.levels.Add(root);
-            yield return 0.1f + 0.8f * (i + 1) / CareerLevels.Count;
+            yield return 0.1f + 0.8f * (i + 1) / Career.Count;
         }
 
         var canvas = Theme.CreateCanvas(scene, "Canvas", sortOrder: 1).Object;
@@ -86,7 +66,7 @@ public static class LevelSelectionScene
     private static void PageDots(Scene scene, SceneObject panel, int number)
     {
         const float step = 34;
-        for (int n = 1; n <= CareerLevels.Count; n++)
+        for (int n = 1; n <= Career.Count; n++)
         {
             var dot = scene.CreateObject($"Dot{n}", panel).AddComponent<Image>();
             bool here = n == number;
@@ -99,15 +79,16 @@ public static class LevelSelectionScene
     }
 
     /// <summary>The level's card over its view; returns its lock, which covers the card until the level is open.</summary>
-    private static SceneObject Card(Scene scene, SceneObject root, CareerLevels.Level level, (string Venue, string HowTo, View View) card)
+    private static SceneObject Card(Scene scene, SceneObject root, EventDefinition level)
     {
+        var card = level.Card;
         var canvas = Theme.CreateCanvas(scene, "Card").Object;
         canvas.SetParent(root);
         var panel = Theme.CreatePanel(scene, canvas, "Info", UiAnchor.Bottom, new Vector2(0, MenuKit.BannerClearance + 175), new Vector2(1120, 250));
         panel.RaycastTarget = false;
-        Theme.CreateLabel(scene, panel.Object, "Number", $"LEVEL {level.Number} OF {CareerLevels.Count}", Theme.SmallSize, UiAnchor.Top,
+        Theme.CreateLabel(scene, panel.Object, "Number", $"LEVEL {level.Number} OF {Career.Count}", Theme.SmallSize, UiAnchor.Top,
             new Vector2(0, -18), new Vector2(1000, 36), color: Theme.Gold);
-        Theme.CreateLabel(scene, panel.Object, "Event", level.Title.ToUpperInvariant(), Theme.TitleSize, UiAnchor.Top, new Vector2(0, -54),
+        Theme.CreateLabel(scene, panel.Object, "Event", level.Traits.Title.ToUpperInvariant(), Theme.TitleSize, UiAnchor.Top, new Vector2(0, -54),
             new Vector2(1040, 96)).ShrinkToFit = true;
         Theme.CreateLabel(scene, panel.Object, "Venue", card.Venue, Theme.BodySize, UiAnchor.Top, new Vector2(0, -150), new Vector2(1040, 44),
             color: Theme.TextLight, bold: false);

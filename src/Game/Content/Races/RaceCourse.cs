@@ -68,7 +68,7 @@ internal static class RaceCourse
     }
 
     /// <summary>The finish (a line with its volume across <paramref name="width"/>, and a gantry on the track) with the race's finish component.</summary>
-    public static T FinishLine<T>(Scene scene, SceneObject root, Vector3 centre, float width, bool gantry, T finish) where T : Events.Track.FinishLine
+    public static T FinishLine<T>(Scene scene, SceneObject root, Vector3 centre, float width, bool gantry, T finish) where T : Game.Events.Track.FinishLine
     {
         var line = Venues.FinishLine.Build(scene, root, centre, width, "FinishVolume", painted: gantry, gantry: gantry);
         return line.Add(finish);

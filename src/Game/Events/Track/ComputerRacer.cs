@@ -34,7 +34,7 @@ public abstract class ComputerRacer : Component
     {
         if (!once)
         {
-            anim.Play(RaceNames.Running);
+            anim.Play(RaceNames.Idle);
             once = true;
         }
         anim.SetFloat(RaceNames.SpeedId, speed);

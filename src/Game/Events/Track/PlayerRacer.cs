@@ -55,7 +55,7 @@ public abstract class PlayerRacer : Component, IFixedUpdate
         if (!once)
         {
             once = true;
-            anim.Play(RaceNames.Running);
+            anim.Play(RaceNames.Idle);
             speed = FirstTapSpeed;
         }
         isClick = true;

@@ -11,7 +11,8 @@ public static class RaceNames
     public const string FinishedTag = "Untagged";
 
     public const string StartPose = "StartPose";
-    public const string Running = "Idle";
+    /// <summary>The controller state that blends standing, jogging and sprinting by "Speed".</summary>
+    public const string Idle = "Idle";
     public const string Win = "Win";
     public const string Lose = "Lose";
     public const string Speed = "Speed";

@@ -21,7 +21,7 @@ public sealed class RunnerSteps : Component, IUpdate
     public void OnUpdate()
     {
         // A stride is one cycle of the run: a foot comes down at its start and halfway through.
-        if (_anim.CurrentStateName != RaceNames.Running || _anim.GetFloat(RaceNames.SpeedId) <= 0.05f)
+        if (_anim.CurrentStateName != RaceNames.Idle || _anim.GetFloat(RaceNames.SpeedId) <= 0.05f)
         {
             _lastHalf = -1;
             return;

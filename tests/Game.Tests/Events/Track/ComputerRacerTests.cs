@@ -24,7 +24,7 @@ public class ComputerRacerTests
             r.Runtime.RunSeconds(0.2f);
             foreach (var rival in r.Rivals)
             {
-                Assert.Equal(RaceNames.Running, rival.anim.CurrentStateName);
+                Assert.Equal(RaceNames.Idle, rival.anim.CurrentStateName);
                 Assert.Equal(rival.speed, rival.anim.GetFloat(RaceNames.Speed));
                 Assert.True(rival.once);
             }

@@ -54,7 +54,7 @@ public class RaceControllerTests
         Assert.Equal(expected, r.Runner.speed, 0.011f);
         Assert.True(r.Runner.speed <= 2.05f + Tolerance);
         Assert.Equal(r.Runner.speed, r.PlayerAnim.GetFloat(RaceNames.Speed));
-        Assert.Equal(RaceNames.Running, r.PlayerAnim.CurrentStateName);
+        Assert.Equal(RaceNames.Idle, r.PlayerAnim.CurrentStateName);
     }
 
     [Fact]

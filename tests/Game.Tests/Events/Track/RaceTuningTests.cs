@@ -66,7 +66,7 @@ public class RaceTuningTests
             Engine.Animation.Skeleton.BuildHumanoid(racer);
             anim = racer.Add(new Engine.Animation.Animator { Controller = swim ? RacerAnimations.Swimmer : RacerAnimations.Runner });
         });
-        anim.CrossFade(swim ? "Swim" : RaceNames.Running, 0);
+        anim.CrossFade(swim ? "Swim" : RaceNames.Idle, 0);
         anim.SetFloat(RaceNames.Speed, speed);
         rt.RunSeconds(1f);
         float z = anim.Transform.Position.Z;

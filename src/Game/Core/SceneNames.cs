@@ -1,4 +1,4 @@
-namespace Game.Content;
+namespace Game.Core;
 
 /// <summary>The game's scenes, in build order: the start-up scene is build index 0.</summary>
 public static class SceneNames

@@ -1,20 +1,38 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Scenes;
+using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
 using Game.Results;
 using GameSounds = Game.Content.Sounds.Sounds;
 
-namespace Game.Content.Races;
+namespace Game.Content.Events.Track;
 
 /// <summary>Swimming: five lanes of the pool, from the blocks to the far wall, two stroke buttons in turn, a five-row board.</summary>
-public static class SwimmingLevel
+public sealed class SwimmingEvent : EventDefinition
 {
-    /// <summary>Builds the swimming race under its level's root, its board into the level's results entry; returns the player's model.</summary>
-    public static SceneObject Build(Scene scene, SceneObject root, GamePlayScript flow, int level)
+    public override LevelTraits Traits { get; } = new(10, EventKind.Swimming, "50 m Freestyle", HasStadium: false, HasClock: true, MultiTouch: false);
+
+    public override Vector3 Origin => Vector3.Zero;
+
+    public override CameraView StartView
     {
+        get
+        {
+            var at = Pool.BlockTop(4);
+            return new(at + new Vector3(-9f, 4.2f, -9f), at + new Vector3(1.5f, -0.6f, -1f), 50);
+        }
+    }
+
+    public override LevelCard Card { get; } = new("Aquatics Centre", "Stroke left, stroke right, and touch first.", PreviewView.Standard);
+
+    public override void BuildVenue(Scene scene, SceneObject root) => Pool.Build(scene, root, Vector3.Zero);
+
+    public override SceneObject BuildEvent(EventBuild build)
+    {
+        var (scene, root, flow, board) = build;
         var tuning = RaceTuning.Swimming;
         var controls = RaceControls.Build(scene, root, swim: true, SwimmingController.TopSpeed + SwimmingController.StrokeGain);
         RaceCourse.Clock(root, flow, controls);
@@ -34,7 +52,7 @@ public static class SwimmingLevel
         });
         // Across the far wall, reaching down into the water.
         var finish = RaceCourse.FinishLine(scene, root, new Vector3(0, -0.5f, -tuning.Distance + 0.3f), Pool.Width, gantry: false, new FinishRaceSwimming());
-        RaceBoard.Build(scene, flow.results[level - 1], ResultHandlerSwimming.RowCount, new ResultHandlerSwimming { finishRace = finish });
+        RaceBoard.Build(scene, board, ResultHandlerSwimming.RowCount, new ResultHandlerSwimming { finishRace = finish });
         RaceCourse.Sounds(scene, root, crowdVolume: 0.45f);
         scene.CreateObject(RaceNames.DiveSound, root).Add(new SoundSource { Clip = GameSounds.Dive });
         scene.CreateObject(RaceNames.SplashSound, root).Add(new SoundSource { Clip = GameSounds.Splash, Volume = 0.7f });

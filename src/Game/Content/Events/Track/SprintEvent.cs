@@ -1,22 +1,36 @@
 using System.Numerics;
 using Engine.Scenes;
 using Game.Content.Animations;
+using Game.Content.Levels;
+using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
 using Game.Results;
 
-namespace Game.Content.Races;
+namespace Game.Content.Events.Track;
 
 /// <summary>The sprint: four lanes of the stadium's home straight, 100 m to its finish, one run button, a four-row board.</summary>
-public static class SprintLevel
+public sealed class SprintEvent : EventDefinition
 {
+    public override LevelTraits Traits { get; } = new(1, EventKind.Sprint, "100 m Sprint", HasStadium: true, HasClock: true, MultiTouch: false);
+
+    public override Vector3 Origin => Stadium.OnHomeStraight(LevelLayout.PlayerLane, Stadium.SprintStartZ);
+
+    // Side on from the infield, a little ahead of the line, looking back along the lanes.
+    public override CameraView StartView => new(Origin + new Vector3(-7.5f, 2.4f, -6.5f), Origin + new Vector3(1.2f, 0.6f, 0.5f), 45);
+
+    public override LevelCard Card { get; } = new("National Stadium", "Tap Run as fast as you can and beat the field to the line.", PreviewView.Standard);
+
+    /// <summary>The sprint runs on the stadium's own home straight.</summary>
+    public override void BuildVenue(Scene scene, SceneObject root) { }
+
     /// <summary>X of the middle of the straight's eight lanes.</summary>
     private static float Middle => (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
 
-    /// <summary>Builds the sprint under its level's root, its board into the level's results entry; returns the player's model.</summary>
-    public static SceneObject Build(Scene scene, SceneObject root, GamePlayScript flow, int level)
+    public override SceneObject BuildEvent(EventBuild build)
     {
+        var (scene, root, flow, board) = build;
         var tuning = RaceTuning.Sprint;
         var controls = RaceControls.Build(scene, root, swim: false, RaceController.TopSpeed + RaceController.TapGain);
         RaceCourse.Clock(root, flow, controls);
@@ -35,7 +49,7 @@ public static class SprintLevel
             hint = controls.Hint,
         });
         var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
-        RaceBoard.Build(scene, flow.results[level - 1], ResultHandler.RowCount, new ResultHandler { finishRace = finish });
+        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
         RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
         RaceCourse.ChaseCamera(scene, runner.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
         return racers.PlayerModel;

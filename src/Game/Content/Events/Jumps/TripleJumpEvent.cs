@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine.Scenes;
+using Game.Content.Animations;
+using Game.Content.Levels;
+using Game.Content.Venues;
+using Game.Core;
+
+namespace Game.Content.Events.Jumps;
+
+/// <summary>The triple jump: the whole runway, its own board further back, hop, step and jump into the pit.</summary>
+public sealed class TripleJumpEvent : EventDefinition
+{
+    public override LevelTraits Traits { get; } = new(7, EventKind.TripleJump, "Triple Jump", HasStadium: true, HasClock: false, MultiTouch: false);
+
+    public override Vector3 Origin => LevelLayout.JumpStart(triple: true);
+
+    // Behind the athlete's shoulder, the runway running away to the pit.
+    public override CameraView StartView => new(Origin + new Vector3(-2.2f, 1.8f, 3.6f), Origin + new Vector3(0.7f, 1.0f, -10f), 50);
+
+    public override LevelCard Card { get; } = new("Jumps Arena", "Hop, step and jump, each at the right moment.", PreviewView.Standard);
+
+    public override void BuildVenue(Scene scene, SceneObject root) => JumpPit.Build(scene, root, LevelLayout.JumpBoard);
+
+    public override SceneObject BuildEvent(EventBuild build)
+    {
+        var (scene, root, _, _) = build;
+        var start = Origin;
+        var player = LevelAthletes.Player(scene, root, AthleteAnimations.Jumper, start, "Idle");
+        LevelAthletes.Unseen(scene, root);
+        // Rivals off the runway ahead, watching the athlete whose turn it is.
+        LevelAthletes.Waiting(scene, root, AthleteAnimations.Jumper, start + new Vector3(-2.6f, 0, -5f), start);
+        LevelAthletes.Waiting(scene, root, AthleteAnimations.Jumper, start + new Vector3(-3.3f, 0, -6.2f), start);
+        return player;
+    }
+}
