@@ -100,7 +100,8 @@ internal static class RaceCourse
         scene.CreateObject(RaceNames.LoseSound, root).Add(new SoundSource { Clip = GameSounds.Lose });
     }
 
-    private static void Steps(SceneObject racer, float volume)
+    /// <summary>A runner's footfalls on a sound source of its own, <paramref name="volume"/> 0..1.</summary>
+    public static void Steps(SceneObject racer, float volume)
     {
         var source = racer.AddComponent<SoundSource>();
         racer.Add(new RunnerSteps { source = source, step = GameSounds.Footstep, volume = volume });

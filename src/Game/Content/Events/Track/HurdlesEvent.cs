@@ -1,13 +1,20 @@
 using System.Numerics;
+using Engine.Audio;
 using Engine.Scenes;
-using Game.Content.Animations;
 using Game.Content.Levels;
+using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
+using Game.Events.Track;
+using Game.Results;
+using GameSounds = Game.Content.Sounds.Sounds;
 
 namespace Game.Content.Events.Track;
 
-/// <summary>The hurdles: four lanes of hurdles on the stadium's home straight.</summary>
+/// <summary>
+/// The hurdles: four lanes of hurdles on the stadium's home straight, 110 m to its finish, one
+/// hold button (held: speed builds; let go: jump), physical hurdlers, a four-row board.
+/// </summary>
 public sealed class HurdlesEvent : EventDefinition
 {
     public override LevelTraits Traits { get; } = new(2, EventKind.Hurdles, "110 m Hurdles", HasStadium: true, HasClock: true, MultiTouch: false);
@@ -26,24 +33,53 @@ public sealed class HurdlesEvent : EventDefinition
 
     public override LevelCard Card { get; } = new("National Stadium", "Hold to sprint, let go to clear each hurdle.", PreviewView.Standard);
 
+    /// <summary>The lanes' rows of hurdles; each clatters on one sound object when a hurdler hits it.</summary>
     public override void BuildVenue(Scene scene, SceneObject root)
     {
+        var sound = scene.CreateObject("HurdleSound", root).Add(new SoundSource { Volume = 0.8f });
         for (int lane = LevelLayout.FirstLane; lane < LevelLayout.FirstLane + LevelLayout.Lanes; lane++)
-            Hurdles.Row(scene, root, Stadium.OnHomeStraight(lane, Stadium.HurdlesStartZ), "Hurdles" + lane);
+        {
+            var row = Hurdles.Row(scene, root, Stadium.OnHomeStraight(lane, Stadium.HurdlesStartZ), "Hurdles" + lane,
+                HurdlesTuning.HurdleCount, HurdlesTuning.FirstHurdle, HurdlesTuning.HurdleSpacing);
+            foreach (var hurdle in row.Transform.Children) hurdle.Object.Add(new HurdleKnock { source = sound, knock = GameSounds.HurdleKnock });
+        }
     }
+
+    /// <summary>X of the middle of the straight's eight lanes.</summary>
+    private static float Middle => (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
 
     /// <summary>The hurdlers in "StartPose", one per lane, the player in <see cref="LevelLayout.PlayerLane"/>, the challengers in slots 1 to 3 by lane.</summary>
     public override SceneObject BuildEvent(EventBuild build)
     {
-        var (scene, root, _, _) = build;
-        SceneObject? player = null;
-        int slot = 1;
-        for (int lane = LevelLayout.FirstLane; lane < LevelLayout.FirstLane + LevelLayout.Lanes; lane++)
+        var (scene, root, flow, board) = build;
+        var controls = RaceControls.Build(scene, root, swim: false, 1f + BasicBehaviour.InputStep, "HOLD",
+            "Hold HOLD (Space) to run, let go to jump each hurdle!");
+        RaceCourse.Clock(root, flow, controls);
+
+        // The hurdlers' forward: down the straight, whatever the camera does.
+        var forward = scene.CreateObject("playerCamera", root);
+        var field = Hurdlers.Lanes(scene, root, forward.Transform);
+        var player = field.Player;
+        controls.Main.Pressed += player.PointerDown;
+        controls.Main.Released += player.PointerUp;
+        var pointer = controls.Main.Object.Add(new PointerHandler());
+        controls.Main.Pressed += pointer.EnableBool;
+        controls.Main.Released += pointer.DisableBool;
+        controls.MeterObject.Add(new InputMeter { slider = controls.Meter, hurdler = player });
+
+        root.Add(new Race
         {
-            var start = LevelLayout.HurdlesStart(lane);
-            if (lane == LevelLayout.PlayerLane) player = LevelAthletes.Player(scene, root, AthleteAnimations.Runner, start, "StartPose");
-            else LevelAthletes.Challenger(scene, root, AthleteAnimations.Runner, start, "StartPose", slot++);
-        }
-        return player!;
+            canvas = controls.Canvas,
+            run = controls.Main,
+            confetti = RaceCourse.Confetti(root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
+            slider = controls.MeterObject,
+            hint = controls.Hint,
+        });
+        var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
+        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
+        RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
+        scene.CreateObject(RaceNames.JumpSound, root).Add(new SoundSource { Clip = GameSounds.Jump });
+        RaceCourse.ChaseCamera(scene, player.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
+        return field.PlayerModel;
     }
 }
