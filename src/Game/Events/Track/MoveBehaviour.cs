@@ -152,7 +152,9 @@ public sealed class MoveBehaviour : GenericBehaviour, IUpdate
             bool grounded = behaviourManager.IsGrounded();
             if (!grounded && !_isColliding && behaviourManager.GetTempLockStatus())
                 _body.AddAcceleration(Transform.Forward * (jumpIntertialForce * Scene.Physics.Gravity.Length() * sprintSpeed));
-            if (_body.Velocity.Y < 0 && grounded)
+            // Not moving up rather than moving down: a take-off without lift leaves the body at
+            // rest, with no downward speed, and it would never land nor jump again.
+            if (_body.Velocity.Y <= 0 && grounded)
             {
                 _anim.SetBool(_groundedBool, true);
                 SetFriction(GroundFriction);

@@ -70,12 +70,15 @@ internal static class Hurdlers
         return basic;
     }
 
-    /// <summary>A low, narrow volume reaching ahead of the hurdler at the height of a hurdle's board, so it sees only its own lane's.</summary>
+    /// <summary>
+    /// A narrow volume reaching ahead of the hurdler from its knees to above a hurdle's board: it
+    /// sees only its own lane's hurdles and not their feet, also on the way down from a jump.
+    /// </summary>
     private static void Detector(SceneObject figure)
     {
         const float depth = 1f;
         var o = figure.Scene.CreateObject("HurdleDetector", figure);
-        o.Add(new BoxCollider { IsVolume = true, Size = new Vector3(0.3f, 0.3f, depth), Center = new Vector3(0, 0.95f, -(HurdlesTuning.DetectorReach - depth / 2)) });
+        o.Add(new BoxCollider { IsVolume = true, Size = new Vector3(0.3f, 0.7f, depth), Center = new Vector3(0, 0.8f, -(HurdlesTuning.DetectorReach - depth / 2)) });
         o.Add(new HurdleDetector());
     }
 }

@@ -79,7 +79,8 @@ public sealed class HurdlesEvent : EventDefinition
         RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
         RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
         scene.CreateObject(RaceNames.JumpSound, root).Add(new SoundSource { Clip = GameSounds.Jump });
-        RaceCourse.ChaseCamera(scene, player.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
+        // From behind on the infield side: the straight between the lanes and the bend's stand, the next hurdles ahead.
+        RaceCourse.ChaseCamera(scene, player.Object, new Vector3(-2.2f, 4f, 6f), new Vector3(0.8f, 0.2f, -12f));
         return field.PlayerModel;
     }
 }
