@@ -14,11 +14,11 @@ namespace Game.Content.Results;
 /// </summary>
 public static class AttemptsBoard
 {
-    private static readonly BoardColumn Athlete = new("Name", "ATHLETE", -230, 400, TextAlign.Left);
-    private static readonly BoardColumn First = new("Attempt1", "1ST", 50, 150);
-    private static readonly BoardColumn Second = new("Attempt2", "2ND", 200, 150);
-    private static readonly BoardColumn Third = new("Attempt3", "3RD", 350, 150);
-    private static readonly BoardColumn Total = new("Total", "TOTAL", 480, 150);
+    private static readonly BoardColumn Athlete = new("Name", "ATHLETE", -190, 360, TextAlign.Left);
+    private static readonly BoardColumn First = new("Attempt1", "1ST", 70, 140);
+    private static readonly BoardColumn Second = new("Attempt2", "2ND", 200, 140);
+    private static readonly BoardColumn Third = new("Attempt3", "3RD", 330, 140);
+    private static readonly BoardColumn Total = new("Total", "TOTAL", 470, 160);
     private const float RowStep = 104;
 
     /// <summary>Lays out <paramref name="handler"/>'s board in <paramref name="board"/> (the level's <c>EventBuild.Board</c>) and puts it there; set its bands and any challenger totals first.</summary>
