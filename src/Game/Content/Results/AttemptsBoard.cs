@@ -63,7 +63,7 @@ public static class AttemptsBoard
     }
 
     /// <summary>Up to three round totals within the band of place <paramref name="row"/> + 1, low bound excluded.</summary>
-    internal static List<float> BandTotals(AttemptBands b, int row)
+    private static List<float> BandTotals(AttemptBands b, int row)
     {
         // The open-ended top and bottom bands take the mean width of the two between.
         float width = (b.First - b.ThirdLow) / 2;
