@@ -13,6 +13,7 @@ public class RaceScriptTests
     [Theory]
     [InlineData("sprint-fast.txt", 1)]
     [InlineData("swimming-fast.txt", 10)]
+    [InlineData("hurdles-timed.txt", 2)]
     public void ScriptedRace_PlayedTwiceWithOneSeed_EndsInTheSameState(string script, int level)
     {
         var first = Play(script, level, seed: 11);
