@@ -7,8 +7,10 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Athletes;
 using Game.Content.Levels;
+using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
+using Game.Results;
 using GameEffects = Game.Content.Effects.Effects;
 using GameSounds = Game.Content.Sounds.Sounds;
 
@@ -65,6 +67,28 @@ internal static class RaceCourse
             else racer.Add(new AIRaceController());
         }
         return new Racers(playerModel, player);
+    }
+
+    /// <summary>
+    /// The end of a race on the stadium's home straight (the sprint's, the hurdles'): the race
+    /// with its run button, the confetti, the finish line across the eight lanes under its
+    /// gantry, the four-row standings board and the level's sounds.
+    /// </summary>
+    public static Race HomeStraightFinish(Scene scene, SceneObject root, SceneObject board, RaceControls controls)
+    {
+        float middle = (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
+        var race = root.Add(new Race
+        {
+            canvas = controls.Canvas,
+            run = controls.Main,
+            confetti = Confetti(root, new Vector3(middle, 0, Stadium.FinishZ - 2)),
+            slider = controls.MeterObject,
+            hint = controls.Hint,
+        });
+        var finish = FinishLine(scene, root, new Vector3(middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
+        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
+        Sounds(scene, root, crowdVolume: 0.6f);
+        return race;
     }
 
     /// <summary>The finish (a line with its volume across <paramref name="width"/>, and a gantry on the track) with the race's finish component.</summary>

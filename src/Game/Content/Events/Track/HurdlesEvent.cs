@@ -6,7 +6,6 @@ using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
-using Game.Results;
 using GameSounds = Game.Content.Sounds.Sounds;
 
 namespace Game.Content.Events.Track;
@@ -45,9 +44,6 @@ public sealed class HurdlesEvent : EventDefinition
         }
     }
 
-    /// <summary>X of the middle of the straight's eight lanes.</summary>
-    private static float Middle => (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
-
     /// <summary>The hurdlers in "StartPose", one per lane, the player in <see cref="LevelLayout.PlayerLane"/>, the challengers in slots 1 to 3 by lane.</summary>
     public override SceneObject BuildEvent(EventBuild build)
     {
@@ -67,17 +63,7 @@ public sealed class HurdlesEvent : EventDefinition
         controls.Main.Released += pointer.DisableBool;
         controls.MeterObject.Add(new InputMeter { slider = controls.Meter, hurdler = player });
 
-        root.Add(new Race
-        {
-            canvas = controls.Canvas,
-            run = controls.Main,
-            confetti = RaceCourse.Confetti(root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
-            slider = controls.MeterObject,
-            hint = controls.Hint,
-        });
-        var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
-        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
-        RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
+        RaceCourse.HomeStraightFinish(scene, root, board, controls);
         scene.CreateObject(RaceNames.JumpSound, root).Add(new SoundSource { Clip = GameSounds.Jump });
         // From behind on the infield side: the straight between the lanes and the bend's stand, the next hurdles ahead.
         RaceCourse.ChaseCamera(scene, player.Object, new Vector3(-2.2f, 4f, 6f), new Vector3(0.8f, 0.2f, -12f));
