@@ -245,6 +245,24 @@ public class HurdlesTests
         Assert.False(move.isDetect);
     }
 
+    [Fact]
+    public void Sounds_TheCrowdFromTheStart_ThePlayersStepsWhileRunning()
+    {
+        var race = new HurdlesRace();
+        Assert.True(race.Rt.Find("Crowd")!.GetComponent<SoundSource>()!.IsPlaying);
+        race.ToStart();
+        race.Keys.Space = true;
+        var steps = race.Player.GetComponent<RunnerSteps>()!.source;
+        bool heard = false;
+        // Steps are short one-shots: listen frame by frame.
+        for (int i = 0; i < 90 && !heard; i++)
+        {
+            race.Frames(1);
+            heard = steps.IsPlaying;
+        }
+        Assert.True(heard);
+    }
+
     [Theory]
     [InlineData(5f, true)]
     [InlineData(0f, false)]   // holds all the way: into every hurdle

@@ -49,7 +49,7 @@ public sealed class HurdlesEvent : EventDefinition
     {
         var (scene, root, flow, board) = build;
         var controls = RaceControls.Build(scene, root, swim: false, 1f + BasicBehaviour.InputStep, "HOLD",
-            "Hold HOLD (Space) to run, let go to jump each hurdle!");
+            "Hold the button (Space) to run, let go just before each hurdle to jump it!");
         RaceCourse.Clock(root, flow, controls);
 
         // The hurdlers' forward: down the straight, whatever the camera does.
