@@ -100,14 +100,16 @@ public class HurdlesTests
     public void ReleaseStandingStill_ConsumesTheRequest_SetsTheJumpFlag_ButGivesNoLift_AndAJumpLaterStillLifts()
     {
         var race = new HurdlesRace();
+        var game = GameManager.Instance;
+        game.isVibrate = true;
         race.ToStart();
         race.Keys.Space = true;
         race.Frames(1);
         race.Keys.Space = false;
         race.Frames(1);
-        var game = GameManager.Instance;
         Assert.False(game.isPointerUp); // consumed
         Assert.True(game.isJump);
+        Assert.Equal(MoveBehaviour.JumpVibrationMs, Assert.Single(race.Rt.Device.Vibrations).Milliseconds);
         Assert.True(race.Rt.Find(RaceNames.JumpSound)!.GetComponent<SoundSource>()!.IsPlaying);
         Assert.True(race.Move(race.Player).IsJumpRequested);
         bool flagged = false;
