@@ -10,6 +10,7 @@ using Game.Content.Levels;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
+using Game.Presentation;
 using Game.Results;
 using GameEffects = Game.Content.Effects.Effects;
 using GameSounds = Game.Content.Sounds.Sounds;
@@ -115,6 +116,20 @@ internal static class RaceCourse
         o.Transform.LocalPosition = offset;
         o.Transform.LookAt(player.Transform.Position + lookAhead);
         o.Add(new Camera { FieldOfView = 55, Depth = 1 });
+    }
+
+    /// <summary>
+    /// The view beside and behind the player that tracks it down the lane over the ground, for
+    /// racers that leave it: it keeps its height through their jumps.
+    /// </summary>
+    public static void TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    {
+        var o = scene.CreateObject("RaceCamera", root);
+        o.Tag = Camera.MainTag;
+        o.Transform.Position = player.Transform.Position + offset;
+        o.Transform.LookAt(player.Transform.Position + lookAhead);
+        o.Add(new Camera { FieldOfView = 55, Depth = 1 });
+        o.Add(new GroundTracking { target = player.Transform });
     }
 
     /// <summary>The level's sound objects: the crowd's murmur and the board's "LoseSound".</summary>

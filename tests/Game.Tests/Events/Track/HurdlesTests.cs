@@ -147,6 +147,10 @@ public class HurdlesTests
         float groundSpeed = -body.Velocity.Z;
         Assert.Equal(MoveBehaviour.GroundFriction, material.DynamicFriction);
 
+        // The race's camera tracks the hurdler down the lane but does not ride its jump.
+        var camera = Engine.Rendering.Camera.MainOf(race.Rt)!.Transform;
+        float cameraHeight = camera.Position.Y, cameraBehind = camera.Position.Z - race.Player.Transform.Position.Z;
+
         race.Keys.Space = false;
         race.Frames(1);
         race.Keys.Space = true;
@@ -160,6 +164,8 @@ public class HurdlesTests
             race.Frames(1);
             rise = MathF.Max(rise, body.Velocity.Y);
             if (Y(race.Player) > highest) frictionInAir = material.StaticFriction;
+            Assert.Equal(cameraHeight, camera.Position.Y, 3);
+            Assert.Equal(cameraBehind, camera.Position.Z - race.Player.Transform.Position.Z, 3);
             highest = MathF.Max(highest, Y(race.Player));
             fastest = MathF.Max(fastest, -body.Velocity.Z);
             Assert.True(++frames < 120, "never landed");

@@ -65,8 +65,8 @@ public sealed class HurdlesEvent : EventDefinition
 
         RaceCourse.HomeStraightFinish(scene, root, board, controls);
         scene.CreateObject(RaceNames.JumpSound, root).Add(new SoundSource { Clip = GameSounds.Jump });
-        // From behind on the infield side: the straight between the lanes and the bend's stand, the next hurdles ahead.
-        RaceCourse.ChaseCamera(scene, player.Object, new Vector3(-2.2f, 4f, 6f), new Vector3(0.8f, 0.2f, -12f));
+        // From behind on the infield side, clear of the bend's stand, the next hurdles ahead; it keeps its height as the hurdler jumps.
+        RaceCourse.TrackingCamera(scene, root, player.Object, new Vector3(-2.2f, 4f, 6f), new Vector3(0.8f, 0.2f, -12f));
         return field.PlayerModel;
     }
 }
