@@ -123,7 +123,7 @@ public sealed class BasicBehaviour : Component, IUpdate, IFixedUpdate, ILateUpda
     public void OnFixedUpdate()
     {
         bool ran = false;
-        if (_behaviourLocked > 0 || _overridingBehaviours.Count == 0)
+        if (GetTempLockStatus() || _overridingBehaviours.Count == 0)
         {
             foreach (var b in _behaviours)
             {
@@ -145,7 +145,7 @@ public sealed class BasicBehaviour : Component, IUpdate, IFixedUpdate, ILateUpda
 
     public void OnLateUpdate()
     {
-        if (_behaviourLocked > 0 || _overridingBehaviours.Count == 0)
+        if (GetTempLockStatus() || _overridingBehaviours.Count == 0)
         {
             foreach (var b in _behaviours)
                 if (b.IsActiveAndEnabled && _currentBehaviour == b.GetBehaviourCode()) b.LocalLateUpdate();
