@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Reflection;
 using Ads;
 using Game;
+using Game.Autoplay;
 
 namespace App.Cli;
 
@@ -97,11 +98,18 @@ public sealed class AppCommandLine
         HelpName = "DIR",
     };
 
+    public readonly Option<AutoplaySkill?> Autoplay = new("--autoplay")
+    {
+        Description = "A computer player plays the game through the mouse and keys: novice, good or expert.",
+        HelpName = "SKILL",
+        CustomParser = ParseSkill,
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay,
         };
 
         Script.AcceptExistingOnly();
@@ -120,10 +128,12 @@ public sealed class AppCommandLine
             if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
             if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
                 r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
+            if (r.GetValue(Demo) && r.GetResult(Autoplay) != null)
+                r.AddError($"{Autoplay.Name} plays the game; it cannot be used with {Demo.Name}.");
             if (r.GetValue(Gallery) != null)
             {
                 if (r.GetValue(Headless)) r.AddError($"{Gallery.Name} needs a window; it cannot be used with {Headless.Name}.");
-                foreach (var other in new Option[] { Script, Demo, StartLevel })
+                foreach (var other in new Option[] { Script, Demo, StartLevel, Autoplay })
                     if (r.GetResult(other) != null) r.AddError($"{Gallery.Name} only renders the gallery; it cannot be used with {other.Name}.");
             }
         });
@@ -165,6 +175,7 @@ public sealed class AppCommandLine
         ScreenshotPath = r.GetValue(Screenshot),
         Demo = r.GetValue(Demo),
         GalleryDirectory = r.GetValue(Gallery),
+        Autoplay = r.GetValue(Autoplay),
         Game = GameOptionsOf(r.CommandResult),
     };
 
@@ -202,6 +213,14 @@ public sealed class AppCommandLine
         }
         r.AddError($"{OptionName(r)} needs not-required, required, obtained or error, not '{r.Tokens[0].Value}'.");
         return ConsentOverride.None;
+    }
+
+    private static AutoplaySkill? ParseSkill(ArgumentResult r)
+    {
+        var text = r.Tokens[0].Value;
+        if (AutoplaySkill.Parse(text) is { } skill) return skill;
+        r.AddError($"{OptionName(r)} needs {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))}, not '{text}'.");
+        return null;
     }
 
     private static int? ParseInt(ArgumentResult r)

@@ -5,6 +5,8 @@ public sealed record AppOptions
 {
     public const float DefaultFrameTime = 1f / 60f;
     public const float DefaultHeadlessMaxSeconds = 600f;
+    /// <summary>A whole career takes the computer player longer than a script's default.</summary>
+    public const float DefaultAutoplayMaxSeconds = 3600f;
 
     public bool Headless { get; init; }
     /// <summary>Folder of the saves; null means the user's data directory.</summary>
@@ -23,9 +25,11 @@ public sealed record AppOptions
     public bool Demo { get; init; }
     /// <summary>Renders the gallery into this folder and quits, instead of playing.</summary>
     public string? GalleryDirectory { get; init; }
+    /// <summary>A computer player plays at this skill; null leaves the game to the person or the script.</summary>
+    public Game.Autoplay.AutoplaySkill? Autoplay { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 
     /// <summary>The time limit in force: --max-seconds, or the headless default.</summary>
-    public float? TimeLimit => MaxSeconds ?? (Headless ? DefaultHeadlessMaxSeconds : null);
+    public float? TimeLimit => MaxSeconds ?? (Headless ? (Autoplay != null ? DefaultAutoplayMaxSeconds : DefaultHeadlessMaxSeconds) : null);
 }

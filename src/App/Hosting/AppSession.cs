@@ -1,6 +1,8 @@
 using App.Cli;
 using App.Scripting;
 using Engine;
+using Engine.Input;
+using Game.Autoplay;
 
 namespace App.Hosting;
 
@@ -49,10 +51,11 @@ public static class AppSession
 
         runtime.Scenes.Load(registerScenes(runtime));
         runtime.Frame(0); // applies the load, so the first scene is there before the first real frame and script line
+        var player = options.Autoplay is { } skill ? ComputerPlayer.Install(runtime, skill, new VirtualInput()) : null;
 
         return options.Headless
-            ? HeadlessLoop.Run(runtime, options, script, error)
-            : WindowLoop.Run(runtime, options, script, error);
+            ? HeadlessLoop.Run(runtime, options, script, error, player)
+            : WindowLoop.Run(runtime, options, script, error, player);
     }
 
     private static bool MakeFolder(string folder, string purpose, TextWriter error)

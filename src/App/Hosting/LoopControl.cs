@@ -1,5 +1,6 @@
 using App.Scripting;
 using Engine;
+using Game.Autoplay;
 
 namespace App.Hosting;
 
@@ -13,9 +14,13 @@ public sealed class LoopControl
     private readonly string _scriptName;
     private readonly float? _timeLimit;
     private readonly TextWriter _error;
+    private readonly ComputerPlayer? _player;
+    private bool _started;
 
-    public LoopControl(Runtime runtime, ScriptRunner? script, string? scriptPath, float? timeLimit, TextWriter error)
+    /// <param name="player">A computer player at the controls: without a script, the run ends when it has played the career.</param>
+    public LoopControl(Runtime runtime, ScriptRunner? script, string? scriptPath, float? timeLimit, TextWriter error, ComputerPlayer? player = null)
     {
+        _player = player;
         _runtime = runtime;
         _script = script;
         _scriptName = scriptPath ?? "script";
@@ -29,6 +34,13 @@ public sealed class LoopControl
     public bool BeforeFrame()
     {
         if (_runtime.Device.QuitRequested) return false;
+        if (!_started)
+        {
+            _started = true;
+            // A script installs the input it shares with the player; alone, the player owns the mouse and keys.
+            if (_player != null && _script == null) _runtime.InputSource = _player.Hands;
+        }
+        if (_player is { careerComplete: true } && _script == null) return false;
         if (_script != null && !_script.BeforeFrame())
         {
             if (_script.Failure is { } f) Fail(f.Line, f.Reason);
@@ -39,6 +51,11 @@ public sealed class LoopControl
         {
             if (_script != null)
                 Fail(_script.Current?.Line ?? 0, $"the script was still running after {limit:0.###} s of game time (--max-seconds)");
+            else if (_player != null)
+            {
+                _error.WriteLine($"error: the computer player was still playing after {limit:0.###} s of game time (--max-seconds)");
+                ExitCode = App.ExitCode.ScriptFailed;
+            }
             return false;
         }
         return true;

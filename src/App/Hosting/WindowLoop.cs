@@ -1,6 +1,7 @@
 using App.Cli;
 using App.Scripting;
 using Engine;
+using Game.Autoplay;
 using Engine.Raylib;
 
 namespace App.Hosting;
@@ -11,15 +12,15 @@ public static class WindowLoop
     public const string Title = "Track and Field";
     public const int Width = 1280, Height = 720;
 
-    public static int Run(Runtime runtime, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error)
+    public static int Run(Runtime runtime, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, ComputerPlayer? player = null)
     {
         using var host = new WindowHost(runtime, new WindowOptions(Width, Height, Title));
         using var audio = RaylibAudio.TryOpen(runtime.Log);
         runtime.Audio.Attach(audio);
         try
         {
-            var runner = script == null ? null : new ScriptRunner(runtime, script, host.RequestScreenshot);
-            var control = new LoopControl(runtime, runner, options.ScriptPath, options.TimeLimit, error);
+            var runner = script == null ? null : new ScriptRunner(runtime, script, host.RequestScreenshot, player?.Hands);
+            var control = new LoopControl(runtime, runner, options.ScriptPath, options.TimeLimit, error, player);
             while (!host.ShouldClose && control.BeforeFrame()) runtime.Frame(host.FrameTime);
             if (options.ScreenshotPath is { } shot)
             {

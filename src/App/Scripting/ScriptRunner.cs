@@ -21,13 +21,15 @@ public sealed class ScriptRunner
     private readonly Runtime _runtime;
     private readonly IReadOnlyList<ScriptCommand> _commands;
     private readonly Action<string>? _screenshot;
-    private readonly ScriptInput _input = new();
+    private readonly VirtualInput _input;
     private IEnumerator<bool>? _steps;
 
     /// <param name="screenshot">Saves the next drawn frame to a file; null when there is no window.</param>
-    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands, Action<string>? screenshot = null)
+    /// <param name="input">The input the script sets; shared with the computer player when one plays along.</param>
+    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands, Action<string>? screenshot = null, VirtualInput? input = null)
     {
         _runtime = runtime;
+        _input = input ?? new VirtualInput();
         _commands = commands;
         _screenshot = screenshot;
     }

@@ -52,6 +52,14 @@ public sealed class UiSystem
         return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), m);
     }
 
+    /// <summary>An enabled button named <paramref name="name"/> that takes presses now, or null: what a player can press.</summary>
+    public Button? FindButton(string name)
+    {
+        foreach (var b in _buttons)
+            if (b.Object.Name == name && b.IsActiveAndEnabled && b.AcceptsPresses) return b;
+        return null;
+    }
+
     internal void Add(Canvas c)
     {
         if (c.Sequence == 0) c.Sequence = ++_canvasSequence;

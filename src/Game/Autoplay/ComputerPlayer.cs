@@ -1,0 +1,150 @@
+using Engine;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.UI;
+using Game.Core;
+
+namespace Game.Autoplay;
+
+/// <summary>
+/// A computer player that plays the game as a person does: it looks at what is on screen (the
+/// buttons that can be pressed, the panels, the positions on the track) and presses with its own
+/// mouse, the same input a script drives. It answers consent, closes ads, starts a career, picks
+/// an athlete and a level and plays each event through its <see cref="EventPlay"/>.
+/// </summary>
+public sealed class ComputerPlayer : Component, IUpdate
+{
+    public const string ObjectName = "ComputerPlayer";
+
+    public AutoplaySkill skill = AutoplaySkill.Expert;
+    /// <summary>Plays only the level on screen and leaves the menus alone (the attract mode).</summary>
+    public bool demo;
+    /// <summary>The career-complete panel is up: the whole career has been played.</summary>
+    public bool careerComplete;
+    /// <summary>The last button pressed in a menu or panel, for the dump.</summary>
+    public string lastPress = "";
+
+    private PlayerHands _hands = null!;
+    private Rng _random = null!;
+    private EventPlay? _play;
+    private Scene? _playScene;
+    private int _playLevel;
+    private string? _eyeOn;
+    private double _seenAt;
+    private Scene? _athleteScene;
+
+    public VirtualInput Hands => _hands.Input;
+
+    /// <summary>Puts a computer player on <paramref name="runtime"/>, kept across scenes, pressing through <paramref name="input"/>.</summary>
+    public static ComputerPlayer Install(Runtime runtime, AutoplaySkill skill, VirtualInput input, bool demo = false)
+    {
+        var o = runtime.Scenes.KeepAliveScene.CreateObject(ObjectName);
+        var player = new ComputerPlayer { skill = skill, demo = demo };
+        player._hands = new PlayerHands(input);
+        // Its own draws, so the game's random numbers stay the same as a person's run would have them.
+        player._random = new Rng(runtime.Options.Seed ^ 0x5eed);
+        o.Add(player);
+        return player;
+    }
+
+    public void OnUpdate()
+    {
+        if (_hands.FinishTap()) return;
+        if (Panels()) return;
+        if (!demo && Menus()) return;
+        if (Runtime.Scenes.HasActive && Runtime.Scenes.Active.Name == SceneNames.GamePlay) PlayLevel();
+    }
+
+    /// <summary>What covers play: ads, consent, the level's panels. True when one took this frame.</summary>
+    private bool Panels()
+    {
+        if (PressWhenSeen("BtnCloseAd") || PressWhenSeen("BtnConsent")) return true;
+        if (Runtime.Find("CareerCompletePanel") != null)
+        {
+            careerComplete = true;
+            LetGo();
+            return true;
+        }
+        if (demo) return false;
+        if (PressWhenSeen("BtnAgree")) return true;
+        if (Runtime.Find("RatePrompt") != null && PressWhenSeen("BtnNo")) return true;
+        if (Runtime.Find("PausePanel") != null) return PressWhenSeen("BtnResume");
+        if (PressWhenSeen("BtnNextLevel")) return true;
+        if (Runtime.Find("FailedPanel") != null) return PressWhenSeen("BtnReplay");
+        return false;
+    }
+
+    /// <summary>Main menu, athlete and level selection.</summary>
+    private bool Menus()
+    {
+        if (!Runtime.Scenes.HasActive) return false;
+        var scene = Runtime.Scenes.Active;
+        switch (scene.Name)
+        {
+            case SceneNames.MainMenu:
+                return PressWhenSeen("btnContinue") || PressWhenSeen("BtnNewEvent");
+            case SceneNames.AthleteSelection:
+                if (_athleteScene != scene)
+                {
+                    // One look the player likes, tapped first; then the choice is confirmed.
+                    if (PressWhenSeen(AthleteButton())) _athleteScene = scene;
+                    return true;
+                }
+                return PressWhenSeen("BtnSelect");
+            case SceneNames.LevelSelection:
+                return PressWhenSeen("start");
+        }
+        return false;
+    }
+
+    private string? _athleteButton;
+
+    private string AthleteButton() => _athleteButton ??= "BtnAthlete" + _random.Range(1, 9);
+
+    private void PlayLevel()
+    {
+        var scene = Runtime.Scenes.Active;
+        int level = ProgressStore.GetCurrentLevelNumber();
+        if (_play == null || _playScene != scene || _playLevel != level)
+        {
+            LetGo();
+            _playScene = scene;
+            _playLevel = level;
+            _play = level >= 1 && level <= Career.Count ? EventPlays.For(Career.Get(level).Kind) : null;
+            _play?.Begin(Runtime, skill, _hands, _random);
+        }
+        _play?.Play();
+    }
+
+    private void LetGo()
+    {
+        if (_hands.Input.PointerHeld) _hands.LetGo();
+    }
+
+    /// <summary>
+    /// Taps the button named <paramref name="name"/> once it has been in view for the skill's
+    /// reaction time. True while such a button is in view (pressed or still being looked at).
+    /// </summary>
+    private bool PressWhenSeen(string name)
+    {
+        var button = Runtime.Ui.FindButton(name);
+        if (button == null)
+        {
+            if (ReferenceEquals(_eyeOn, name)) _eyeOn = null;
+            return false;
+        }
+        double now = Time.RealTime;
+        if (!ReferenceEquals(_eyeOn, name))
+        {
+            _eyeOn = name;
+            _seenAt = now;
+            return true;
+        }
+        if (now - _seenAt < skill.Reaction) return true;
+        LetGo();
+        _hands.Tap(button);
+        lastPress = name;
+        _eyeOn = null;
+        return true;
+    }
+}

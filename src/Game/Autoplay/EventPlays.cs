@@ -1,0 +1,18 @@
+using Game.Core;
+
+namespace Game.Autoplay;
+
+/// <summary>The computer player's way of playing each event, by kind; an event without one is left to stand.</summary>
+public static class EventPlays
+{
+    private static readonly Dictionary<EventKind, Func<EventPlay>> s_plays = new()
+    {
+        [EventKind.Sprint] = () => new SprintPlay(),
+        [EventKind.Hurdles] = () => new HurdlesPlay(),
+        [EventKind.Swimming] = () => new SwimmingPlay(),
+    };
+
+    public static EventPlay? For(EventKind kind) => s_plays.TryGetValue(kind, out var make) ? make() : null;
+
+    public static bool Knows(EventKind kind) => s_plays.ContainsKey(kind);
+}
