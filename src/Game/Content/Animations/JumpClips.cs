@@ -134,6 +134,7 @@ internal static class JumpClips
             }
         });
         clip.RootSpeedKey(0, LongJumpSpeed).RootSpeedKey(LongJumpLanding, LongJumpSpeed).RootSpeedKey(LongJumpStop, 0);
+        clip.Event(LongJumpLanding, "Landing");
         return clip;
     }
 
