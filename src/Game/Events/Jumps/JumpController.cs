@@ -64,6 +64,18 @@ public abstract class JumpController : RunUpController, IFoulable
 
     public void Restart() => AttemptCycle.Restart(this, Result, Event?.distanceText.Object);
 
+    /// <summary>
+    /// The start of every press of the jump button: back to full speed, and if a foul was already
+    /// called the press ends in it. Returns whether the press goes on to take off.
+    /// </summary>
+    protected bool Pressed()
+    {
+        Time.TimeScale = 1;
+        if (!GameManager.Instance.foul) return true;
+        Foul();
+        return false;
+    }
+
     /// <summary>At each decisive press: the pause button, the lock's caption and the jump button go.</summary>
     protected void HideLockWidgets()
     {

@@ -23,13 +23,8 @@ public sealed class LJController : JumpController
     /// <summary>The jump button: take-off.</summary>
     public void Jump()
     {
-        Time.TimeScale = 1;
+        if (!Pressed()) return;
         var game = GameManager.Instance;
-        if (game.foul)
-        {
-            Foul();
-            return;
-        }
         PlaySound(JumpNames.LongJumpSound);
         game.isLongJump = true;
         Schedule(DisableRootMotion, RootMotionDelay(speed));

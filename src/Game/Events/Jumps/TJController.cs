@@ -51,13 +51,8 @@ public sealed class TJController : JumpController
     /// <summary>The jump button: the hop, the step, then the jump.</summary>
     public void Jump()
     {
-        Time.TimeScale = 1;
+        if (!Pressed()) return;
         var game = GameManager.Instance;
-        if (game.foul)
-        {
-            Foul();
-            return;
-        }
         counter++;
         game.isTripleJump = true;
         if (_body != null) _body.IsKinematic = true;
