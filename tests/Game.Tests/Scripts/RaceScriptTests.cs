@@ -30,7 +30,8 @@ public class RaceScriptTests
     [InlineData("swimming-slow.txt", 10, false)]
     public void ScriptedRace_EndsInTheVerdictItsTappingEarns(string script, int level, bool win)
     {
-        var dump = Play(script, level, seed: 5);
+        var dumps = PlayAll(script, level, seed: 5);
+        var dump = dumps["race.json"];
         var game = dump.GetProperty("game");
         Assert.Equal(win, game.GetProperty("win").GetBoolean());
         Assert.Equal(!win, game.GetProperty("gameover").GetBoolean());
@@ -38,9 +39,8 @@ public class RaceScriptTests
         // The crossing switched the race's controls off.
         Assert.DoesNotContain(Objects(dump), o => o.GetProperty("name").GetString() is "run" or "runLeft" or "runRight"
             && o.GetProperty("acceptsPresses").GetBoolean());
-        if (level == 10 && win) return; // the closing ceremony has taken the board's place
         string player = game.GetProperty("myPlayer").GetString()!;
-        var first = TextAt(dump, $"Canvas/Results{level}/Row1/Name");
+        var first = TextAt(dumps["board.json"], $"Canvas/Results{level}/Row1/Name");
         Assert.Equal(win, first == player);
     }
 }
