@@ -17,7 +17,9 @@ public class JumpScriptTests
     [InlineData("longjump-fouls.txt", false)]
     public void ScriptedLongJump_EndsInTheVerdictItsJumpsEarn(string script, bool win)
     {
-        var dump = Play(script, level: 3, seed: 5, dump: "jump.json");
+        var dumps = PlayAll(script, level: 3, seed: 5);
+        var dump = dumps["jump.json"];
+        var board = dumps["board.json"];
         var game = dump.GetProperty("game");
         Assert.Equal(win, game.GetProperty("win").GetBoolean());
         Assert.Equal(!win, game.GetProperty("gameover").GetBoolean());
@@ -32,11 +34,11 @@ public class JumpScriptTests
         // The board shows the player's three attempts and their total in the row the total earns.
         string player = game.GetProperty("myPlayer").GetString()!;
         int row = win ? 1 : 4;
-        Assert.Equal(player, TextAt(dump, $"Canvas/Results3/Row{row}/Name"));
-        Assert.Equal(Game.Results.AttemptsResultsBoard.Format(attempts[0]), TextAt(dump, $"Canvas/Results3/Row{row}/Attempt1"));
-        Assert.Equal(Game.Results.AttemptsResultsBoard.Format(attempts[0] + attempts[1] + attempts[2]), TextAt(dump, $"Canvas/Results3/Row{row}/Total"));
+        Assert.Equal(player, TextAt(board, $"Canvas/Results3/Row{row}/Name"));
+        Assert.Equal(Game.Results.AttemptsResultsBoard.Format(attempts[0]), TextAt(board, $"Canvas/Results3/Row{row}/Attempt1"));
+        Assert.Equal(Game.Results.AttemptsResultsBoard.Format(attempts[0] + attempts[1] + attempts[2]), TextAt(board, $"Canvas/Results3/Row{row}/Total"));
         // The third result's label went with the board.
-        Assert.Null(TextAt(dump, "Levels/LongJump/JumpCanvas/distanceText"));
+        Assert.Null(TextAt(board, "Levels/LongJump/JumpCanvas/distanceText"));
     }
 
     [Fact]
