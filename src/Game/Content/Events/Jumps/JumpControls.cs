@@ -62,7 +62,7 @@ public sealed class JumpControls
         hint.Object.SetActive(false);
         var locked = Theme.CreateLabel(scene, ui, "speedLockText", "SPEED LOCKED", Theme.HeadingSize, UiAnchor.Center, new Vector2(0, 150), new Vector2(900, 80), color: Theme.Gold);
         locked.Object.SetActive(false);
-        var distance = Theme.CreateLabel(scene, ui, "distanceText", "", Theme.TitleSize, UiAnchor.Center, new Vector2(0, 180), new Vector2(900, 110));
+        var distance = Theme.CreateLabel(scene, ui, "distanceText", "", Theme.TitleSize, UiAnchor.Center, new Vector2(0, 110), new Vector2(900, 110));
         distance.Object.SetActive(false);
 
         return new JumpControls
