@@ -42,6 +42,15 @@ public class JumpScriptTests
     }
 
     [Fact]
+    public void ScriptedTripleJump_PlayedTwiceWithOneSeed_EndsInTheSameState()
+    {
+        var first = Play("triplejump-good.txt", level: 7, seed: 11, dump: "jump.json");
+        var second = Play("triplejump-good.txt", level: 7, seed: 11, dump: "jump.json");
+        foreach (var part in new[] { "frame", "time", "game", "store", "objects", "audio" })
+            Assert.Equal(first.GetProperty(part).GetRawText(), second.GetProperty(part).GetRawText());
+    }
+
+    [Fact]
     public void ScriptedTripleJump_HopStepAndJumpOnTime_LandsInTheSandAndShowsItsDistance()
     {
         var dump = Play("triplejump-good.txt", level: 7, seed: 5, dump: "jump.json");
