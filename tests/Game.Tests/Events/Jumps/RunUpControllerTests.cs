@@ -135,4 +135,26 @@ public class RunUpControllerTests
         j.Runtime.Frame(GameTest.Frame);
         Assert.Equal(0.09f, j.Runner.speed, Tolerance);
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void RunUpAndSlowMotion_AllocateNothingFrameToFrame(int level)
+    {
+        var j = JumpLevel.Start(level);
+        j.WaitForRun();
+        for (int i = 0; i < 20; i++) TapOnce(j);
+        j.Runtime.RunFrames(30);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        j.Runtime.RunFrames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Locked and slowed: the gauge, the camera and the steps go on without allocating.
+        j.Runner.isFinish = true;
+        j.Runtime.Clock.TimeScale = 0.4f;
+        j.Runtime.RunFrames(30);
+        before = GC.GetAllocatedBytesForCurrentThread();
+        j.Runtime.RunFrames(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
