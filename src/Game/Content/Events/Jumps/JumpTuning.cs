@@ -15,7 +15,7 @@ public sealed class JumpTuning
     public float CameraDistance { get; init; } = 13f;
     public float CameraHeight { get; init; } = 3.2f;
     public float CameraHeading { get; init; } = 35f;
-    public float CameraRotationDamping { get; init; } = 0.6f;
+    public float CameraRotationDamping { get; init; } = 1f;
     public float CameraHeightDamping { get; init; } = 2f;
     public float CameraFieldOfView { get; init; } = 48f;
 
@@ -59,6 +59,8 @@ public sealed class JumpTuning
     public static readonly JumpTuning TripleJump = new()
     {
         LockBeforeBoard = 7f,
+        // The bounds go by in little game time: swing round faster to see them from the side.
+        CameraRotationDamping = 1.2f,
         FirstPD = 146f,
         SecondPD1 = 146f,
         SecondPD2 = 130f,
