@@ -153,4 +153,29 @@ public class LJControllerTests
         j.RunUntil(() => j.Runtime.Scenes.Active != scene, 0.5f);
         Assert.Equal(0f, ProgressStore.GetFirstAttempt());
     }
+
+    [Fact]
+    public void UpKey_TakesOffOnlyOnceTheJumpButtonShows()
+    {
+        var j = JumpLevel.Start(3);
+        var keys = new global::App.Scripting.ScriptInput();
+        j.Runtime.InputSource = keys;
+        void Up()
+        {
+            keys.SetKey(Engine.Input.Key.Up, true);
+            j.Runtime.Frame(GameTest.Frame);
+            keys.SetKey(Engine.Input.Key.Up, false);
+            j.Runtime.Frame(GameTest.Frame);
+        }
+        j.WaitForRun();
+        j.Runner.IncreaseSpeed();
+        Up();
+        Assert.False(j.Game.isLongJump);
+        Assert.Equal(Engine.Input.Key.Up, j.Event.jump.GetComponent<Engine.UI.Button>()!.Key);
+
+        j.TapToLock(0.12f);
+        Up();
+        Assert.True(j.Game.isLongJump);
+        Assert.Equal(JumpNames.LongJump, j.Anim.CurrentStateName);
+    }
 }
