@@ -9,6 +9,8 @@ public static class EventPlays
     {
         [EventKind.Sprint] = () => new SprintPlay(),
         [EventKind.Hurdles] = () => new HurdlesPlay(),
+        [EventKind.LongJump] = () => new JumpPlay(),
+        [EventKind.TripleJump] = () => new JumpPlay(),
         [EventKind.Swimming] = () => new SwimmingPlay(),
     };
 
