@@ -52,11 +52,14 @@ public sealed class UiSystem
         return Vector2.Transform(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f), m);
     }
 
-    /// <summary>An enabled button named <paramref name="name"/> that takes presses now, or null: what a player can press.</summary>
+    /// <summary>
+    /// An enabled button named <paramref name="name"/> that would take a press at its centre now
+    /// (nothing covers it), or null: what a player sees and can press.
+    /// </summary>
     public Button? FindButton(string name)
     {
         foreach (var b in _buttons)
-            if (b.Object.Name == name && b.IsActiveAndEnabled && b.AcceptsPresses) return b;
+            if (b.Object.Name == name && b.IsActiveAndEnabled && TakesPressAtCentre(b)) return b;
         return null;
     }
 

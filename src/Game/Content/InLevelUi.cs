@@ -55,14 +55,16 @@ public static class InLevelUi
             ("BtnReplay", "Try again", Key.R, Theme.Success, flow.BtnReplay),
             ("BtnMenu", "Menu", Key.M, Theme.Primary, Chain(flow.ResetPrefs, flow.BtnMenu)));
         // The verdict's panel takes the board's place rather than stacking over it.
-        failed.AddComponent<CallOnEnable>().action = () => HideBoards(flow);
+        var failedMark = RecordMark(scene, failed);
+        failed.AddComponent<CallOnEnable>().action = Chain(() => HideBoards(flow), failedMark);
         flow.popups.Add(failed);
         var complete = Popup(scene, root, "CompletePanel", "Level complete!",
             ("BtnNextLevel", "Next", Key.Enter, Theme.Success, Chain(flow.SelectNextLevel, flow.BtnNextLevel)),
             ("BtnReplay", "Replay", Key.R, Theme.Secondary, flow.BtnReplay),
             ("BtnMenu", "Menu", Key.M, Theme.Primary, flow.BtnMenu));
         // Every third win of a run offers the rate prompt over the panel.
-        complete.AddComponent<CallOnEnable>().action = Chain(() => HideBoards(flow), flow.CheckForRateUs);
+        var completeMark = RecordMark(scene, complete);
+        complete.AddComponent<CallOnEnable>().action = Chain(Chain(() => HideBoards(flow), completeMark), flow.CheckForRateUs);
         flow.popups.Add(complete);
         var career = Popup(scene, root, "CareerCompletePanel", "Career complete!", 240,
             ("BtnMenu", "Menu", Key.M, Theme.Primary, flow.BtnMenu));
@@ -94,6 +96,15 @@ public static class InLevelUi
     }
 
     private static Action Chain(Action first, Action second) => () => { first(); second(); };
+
+    /// <summary>"New personal record!" under a verdict panel's title; the returned action shows it when this visit set one.</summary>
+    private static Action RecordMark(Scene scene, SceneObject panel)
+    {
+        var mark = Theme.CreateLabel(scene, panel.FindChild("Box")!, "NewRecord", "New personal record!", Theme.BodySize + 6,
+            UiAnchor.Top, new Vector2(0, -180), new Vector2(760, 60), color: Theme.Gold);
+        mark.Object.SetActive(false);
+        return () => mark.Object.SetActive(GameManager.Instance.newRecord);
+    }
 
     private static void HideBoards(GamePlayScript flow)
     {

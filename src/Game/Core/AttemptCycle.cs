@@ -26,6 +26,9 @@ public static class AttemptCycle
     public static void Restart(Component host, float result, SceneObject? distanceLabel = null)
     {
         var flow = GamePlayScript.Static;
+        int counter = ProgressStore.GetCounter();
+        if (counter >= 1 && counter <= Attempts && LevelRecords.Offer(ProgressStore.GetCurrentLevelNumber(), result))
+            GameManager.Instance.newRecord = true;
         if (ProgressStore.GetCounter() == 1)
         {
             flow?.loading?.SetActive(true);

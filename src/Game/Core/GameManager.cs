@@ -43,6 +43,8 @@ public sealed class GameManager
     public float DiscusDistance;
     public bool isHammerThrow;
     public float HammerDistance;
+    /// <summary>This visit to the level beat the player's best result at it.</summary>
+    public bool newRecord;
     public string myPlayer = "";
     public string challenger1 = "";
     public string challenger2 = "";

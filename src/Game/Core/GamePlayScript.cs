@@ -52,6 +52,8 @@ public sealed class GamePlayScript : Component
         ColorChangeToOne();
         Ads?.HideBanner();
         ProgressStore.SetGameplay(1);
+        // A level's first attempt starts without a record; later attempts keep what the earlier ones set.
+        if (ProgressStore.GetCounter() == 0) GameManager.Instance.newRecord = false;
         Input.MultiTouchEnabled = Career.Current.MultiTouch;
     }
 
@@ -147,12 +149,16 @@ public sealed class GamePlayScript : Component
     {
         SetCanvasDrawn(true);
         var g = GameManager.Instance;
+        bool counted = g.win;
         g.win = true;
         if (g.gameover) return;
         var current = Career.Current;
         LevelRecords.MarkWon(current.Number);
+        // One verdict, one medal, however many times the win is announced.
+        if (!counted) LevelRecords.AddMedal(current.Number);
         if (current.IsFinal)
         {
+            if (!counted) LevelRecords.AddCareer();
             ProgressStore.SetGameplay(0);
             int index = current.Number - 1;
             results[index].SetActive(false);

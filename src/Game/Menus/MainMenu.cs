@@ -18,6 +18,8 @@ public sealed class MainMenu : Component, IUpdate
     public SceneObject? Dailog;
     public SceneObject? policy;
     public SceneObject? settingPopup;
+    /// <summary>The records panel, hidden in the scene.</summary>
+    public SceneObject? records;
     public SceneObject? consent;
     /// <summary>The music toggle; its image shows <see cref="music"/>.</summary>
     public SceneObject? musicButton;
@@ -130,6 +132,10 @@ public sealed class MainMenu : Component, IUpdate
     public void BtnSetting() => OpenGuarded(settingPopup, withClick: false);
 
     public void BtnCross() => Close(settingPopup);
+
+    public void BtnRecords() => OpenGuarded(records, withClick: true);
+
+    public void BtnCloseRecords() => Close(records);
 
     public void BtnPrivacyPolicy() => OpenGuarded(policy, withClick: true);
 

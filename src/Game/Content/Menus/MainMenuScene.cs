@@ -46,6 +46,9 @@ public static class MainMenuScene
         Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, -80), new Vector2(560, 130),
             Theme.Primary, Key.N, Icons.Medal).Clicked += menu.BtnNewEvent;
 
+        Theme.CreateButton(scene, canvas, "BtnRecords", "RECORDS", UiAnchor.Left, new Vector2(110, -240), new Vector2(560, 130),
+            Theme.Secondary, Key.B, Icons.Medal).Clicked += menu.BtnRecords;
+
         SmallButton(scene, canvas, "BtnSetting", Icons.Settings, 0, Key.S, "SETTINGS", menu.BtnSetting);
         SmallButton(scene, canvas, "BtnPrivacyPolicy", MenuSprites.Shield, 1, Key.P, "PRIVACY", menu.BtnPrivacyPolicy);
         SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs);
@@ -58,6 +61,7 @@ public static class MainMenuScene
         menu.consent = Consent(scene, canvas, menu);
         menu.policy = Policy(scene, canvas, menu);
         menu.settingPopup = Settings(scene, canvas, menu);
+        menu.records = Records(scene, canvas, menu);
         menu.Dailog = ExitDialog(scene, canvas, menu);
         menu.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Getting the stadium ready...", barTrack: false);
 
@@ -131,6 +135,29 @@ public static class MainMenuScene
         menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -90, Key.V, menu.HandleVibration);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
+        return dialog;
+    }
+
+    /// <summary>Ten rows of event, best and medals, the careers completed under them; the key that opens it closes it.</summary>
+    private static SceneObject Records(Scene scene, SceneObject canvas, MainMenu menu)
+    {
+        var size = new Vector2(1300, 900);
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "RecordsPanel", "PERSONAL RECORDS", "", size);
+        var board = new RecordsBoard();
+        const float top = -130, row = 56;
+        Theme.CreateLabel(scene, panel, "BestHeading", "BEST", Theme.SmallSize, UiAnchor.Top, new Vector2(220, top + 10), new Vector2(260, 40), color: Theme.TextDim);
+        Theme.CreateLabel(scene, panel, "MedalsHeading", "GOLD", Theme.SmallSize, UiAnchor.Top, new Vector2(470, top + 10), new Vector2(160, 40), color: Theme.TextDim);
+        for (int i = 0; i < Career.Count; i++)
+        {
+            float y = top - 40 - i * row;
+            board.names.Add(Theme.CreateLabel(scene, panel, $"Event{i + 1}", "", Theme.BodySize, UiAnchor.Top, new Vector2(-250, y), new Vector2(620, row), TextAlign.Left, bold: false));
+            board.bests.Add(Theme.CreateLabel(scene, panel, $"Best{i + 1}", "", Theme.BodySize, UiAnchor.Top, new Vector2(220, y), new Vector2(260, row)));
+            board.medals.Add(Theme.CreateLabel(scene, panel, $"Medals{i + 1}", "", Theme.BodySize, UiAnchor.Top, new Vector2(470, y), new Vector2(160, row), color: Theme.Gold));
+        }
+        board.careers = Theme.CreateLabel(scene, panel, "Careers", "", Theme.BodySize, UiAnchor.Bottom, new Vector2(-200, 60), new Vector2(700, 60), TextAlign.Left);
+        panel.Add(board);
+        var close = Theme.CreateIconButton(scene, panel, "BtnCloseRecords", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.B, Theme.Danger);
+        close.Clicked += menu.BtnCloseRecords;
         return dialog;
     }
 
