@@ -105,11 +105,18 @@ public sealed class AppCommandLine
         CustomParser = ParseSkill,
     };
 
+    public readonly Option<int?> PlayLevels = new("--play-levels")
+    {
+        Description = "With --autoplay: stop after the computer player has seen this many levels won or lost.",
+        HelpName = "N",
+        CustomParser = ParseInt,
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay, PlayLevels,
         };
 
         Script.AcceptExistingOnly();
@@ -128,6 +135,10 @@ public sealed class AppCommandLine
             if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
             if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
                 r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
+            if (r.GetResult(PlayLevels) != null && r.GetResult(Autoplay) == null)
+                r.AddError($"{PlayLevels.Name} needs {Autoplay.Name}.");
+            if (r.GetValue(PlayLevels) is < 1)
+                r.AddError($"{PlayLevels.Name} needs 1 or more.");
             if (r.GetValue(Demo) && r.GetResult(Autoplay) != null)
                 r.AddError($"{Autoplay.Name} plays the game; it cannot be used with {Demo.Name}.");
             if (r.GetValue(Gallery) != null)
@@ -176,6 +187,7 @@ public sealed class AppCommandLine
         Demo = r.GetValue(Demo),
         GalleryDirectory = r.GetValue(Gallery),
         Autoplay = r.GetValue(Autoplay),
+        PlayLevels = r.GetValue(PlayLevels) ?? 0,
         Game = GameOptionsOf(r.CommandResult),
     };
 

@@ -27,6 +27,8 @@ public sealed record AppOptions
     public string? GalleryDirectory { get; init; }
     /// <summary>A computer player plays at this skill; null leaves the game to the person or the script.</summary>
     public Game.Autoplay.AutoplaySkill? Autoplay { get; init; }
+    /// <summary>With <see cref="Autoplay"/>: the verdicts to play to before the run ends; 0 plays the whole career.</summary>
+    public int PlayLevels { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 

@@ -52,6 +52,7 @@ public static class AppSession
         runtime.Scenes.Load(registerScenes(runtime));
         runtime.Frame(0); // applies the load, so the first scene is there before the first real frame and script line
         var player = options.Autoplay is { } skill ? ComputerPlayer.Install(runtime, skill, new VirtualInput()) : null;
+        if (player != null) player.levelsToPlay = options.PlayLevels;
 
         return options.Headless
             ? HeadlessLoop.Run(runtime, options, script, error, player)

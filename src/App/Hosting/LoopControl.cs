@@ -40,7 +40,7 @@ public sealed class LoopControl
             // A script installs the input it shares with the player; alone, the player owns the mouse and keys.
             if (_player != null && _script == null) _runtime.InputSource = _player.Hands;
         }
-        if (_player is { careerComplete: true } && _script == null) return false;
+        if (_player is { finished: true } && _script == null) return false;
         if (_script != null && !_script.BeforeFrame())
         {
             if (_script.Failure is { } f) Fail(f.Line, f.Reason);

@@ -7,7 +7,7 @@ namespace Engine.Input;
 /// runtime polls it after it has rolled the last frame's input over, so a press set between frames
 /// shows as a press in the next frame.
 /// </summary>
-public sealed class VirtualInput : IInputSource
+public class VirtualInput : IInputSource
 {
     private static readonly Key[] s_keys = Enum.GetValues<Key>();
     private readonly bool[] _down = new bool[s_keys.Length];

@@ -22,7 +22,7 @@ public sealed class AutoplaySkill
 
     public static readonly AutoplaySkill Novice = new()
     {
-        Name = "novice", TapInterval = 0.24f, TapJitter = 0.35f, Reaction = 0.8f, TimingError = 3.2f, AimError = 0.9f, FoulChance = 0.25f,
+        Name = "novice", TapInterval = 0.42f, TapJitter = 0.35f, Reaction = 0.8f, TimingError = 3.2f, AimError = 0.9f, FoulChance = 0.25f,
     };
 
     public static readonly AutoplaySkill Good = new()

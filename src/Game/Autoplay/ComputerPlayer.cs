@@ -21,6 +21,14 @@ public sealed class ComputerPlayer : Component, IUpdate
     public bool demo;
     /// <summary>The career-complete panel is up: the whole career has been played.</summary>
     public bool careerComplete;
+    /// <summary>Verdicts (a level won or lost) it plays to before it stops; 0 or less plays on to the end of the career.</summary>
+    public int levelsToPlay;
+    /// <summary>Verdicts seen so far.</summary>
+    public int verdicts;
+    /// <summary>It has played what it was asked to: the career, or <see cref="levelsToPlay"/> verdicts.</summary>
+    public bool finished;
+
+    private bool _verdictShown;
     /// <summary>The last button pressed in a menu or panel, for the dump.</summary>
     public string lastPress = "";
 
@@ -58,10 +66,13 @@ public sealed class ComputerPlayer : Component, IUpdate
     /// <summary>What covers play: ads, consent, the level's panels. True when one took this frame.</summary>
     private bool Panels()
     {
+        bool verdict = Runtime.Find("CompletePanel") != null || Runtime.Find("FailedPanel") != null || Runtime.Find("CareerCompletePanel") != null;
+        if (verdict && !_verdictShown && ++verdicts == levelsToPlay) finished = true;
+        _verdictShown = verdict;
         if (PressWhenSeen("BtnCloseAd") || PressWhenSeen("BtnConsent")) return true;
         if (Runtime.Find("CareerCompletePanel") != null)
         {
-            careerComplete = true;
+            careerComplete = finished = true;
             LetGo();
             return true;
         }

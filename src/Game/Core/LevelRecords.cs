@@ -10,7 +10,7 @@ public static class LevelRecords
 {
     public const string CareersKey = "careers";
 
-    private static string WonKey(int level) => "won" + level;
+    public static string WonKey(int level) => "won" + level;
     public static string BestKey(int level) => "best" + level;
     public static string MedalsKey(int level) => "medals" + level;
 
