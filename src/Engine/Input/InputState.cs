@@ -40,6 +40,18 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
     public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
 
+    /// <summary>Any key or the pointer's button is down: someone is at the controls.</summary>
+    public bool AnyHeld
+    {
+        get
+        {
+            if (PointerHeld) return true;
+            foreach (var down in _down)
+                if (down) return true;
+            return false;
+        }
+    }
+
     /// <summary>The back key (Escape) went down this frame.</summary>
     public bool BackPressed => GetKeyDown(Key.Escape);
 

@@ -31,7 +31,34 @@ public sealed class KeyValueStore
         Load();
     }
 
+    private (Dictionary<string, int> Ints, Dictionary<string, float> Floats, bool Dirty)? _held;
+
     public string? Path => _path;
+
+    /// <summary>Whether changes are being held back (see <see cref="HoldChanges"/>).</summary>
+    public bool IsHolding => _held != null;
+
+    /// <summary>
+    /// From now until <see cref="DropHeldChanges"/>, values change as usual but nothing is written
+    /// to the file: a stretch of play that must leave no trace (a demo).
+    /// </summary>
+    public void HoldChanges()
+    {
+        if (_held != null) return;
+        _held = (new Dictionary<string, int>(_ints, StringComparer.Ordinal), new Dictionary<string, float>(_floats, StringComparer.Ordinal), IsDirty);
+    }
+
+    /// <summary>Puts every value back as it was when the hold began, and saves again from then on.</summary>
+    public void DropHeldChanges()
+    {
+        if (_held is not { } held) return;
+        _held = null;
+        _ints.Clear();
+        foreach (var p in held.Ints) _ints[p.Key] = p.Value;
+        _floats.Clear();
+        foreach (var p in held.Floats) _floats[p.Key] = p.Value;
+        IsDirty = held.Dirty;
+    }
     public bool IsDirty { get; private set; }
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;
@@ -82,7 +109,7 @@ public sealed class KeyValueStore
     /// <summary>Writes the file if anything changed since the last save.</summary>
     public void Save()
     {
-        if (!IsDirty) return;
+        if (!IsDirty || _held != null) return;
         IsDirty = false;
         if (_path == null) return;
         if (_unreadable)

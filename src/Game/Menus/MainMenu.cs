@@ -3,7 +3,9 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using System.Numerics;
 using Game.Ads;
+using Game.Autoplay;
 using Game.Core;
 
 namespace Game.Menus;
@@ -35,6 +37,14 @@ public sealed class MainMenu : Component, IUpdate
     public SoundSource? click;
     /// <summary>The privacy-policy page the site link opens.</summary>
     public string policyAddress = "";
+    /// <summary>Seconds the menu stands without input before the game plays a demo.</summary>
+    public float attractDelay = AttractDelay;
+    /// <summary>Seconds since the last key, click or pointer movement.</summary>
+    public float idleSeconds;
+    /// <summary>Builds the demo's caption in the scene given (the one kept across loads).</summary>
+    public Func<Scene, SceneObject>? demoCaption;
+
+    public const float AttractDelay = 30f;
 
     // A dialog or panel of this screen is up; none of the three guarded ones opens over it.
     private bool isPress;
@@ -77,7 +87,21 @@ public sealed class MainMenu : Component, IUpdate
     public void OnUpdate()
     {
         if (Input.GetKey(Key.Escape)) BtnExit();
+        if (Input.AnyHeld || Input.PointerDelta != Vector2.Zero || Input.ScrollWheel != 0)
+        {
+            idleSeconds = 0;
+            return;
+        }
+        idleSeconds += Time.RealDeltaTime;
+        if (idleSeconds < attractDelay || !CanShowDemo()) return;
+        idleSeconds = 0;
+        AttractMode.Start(Runtime, demoCaption?.Invoke(Runtime.Scenes.KeepAliveScene));
     }
+
+    /// <summary>Nothing is asked of the player and nothing else is under way.</summary>
+    private bool CanShowDemo() =>
+        !isPress && consent is not { ActiveSelf: true } && loading is not { ActiveSelf: true }
+        && !Runtime.Scenes.IsLoading && !Runtime.GameHeld;
 
     public void BtnNewEvent()
     {

@@ -90,4 +90,33 @@ public sealed class KeyValueStoreTests : IDisposable
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));
         Assert.Equal(1, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
     }
+
+    [Fact]
+    public void HeldChanges_AreNeverWritten_AndDroppingThemPutsEveryValueBack()
+    {
+        using var rt = TestRuntime.Create(dataDir: _dir);
+        rt.Store.SetInt("level", 2);
+        rt.Store.SetFloat("best", 11.5f);
+        rt.Frame(TestRuntime.Frame);
+        string before = File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName));
+
+        rt.Store.HoldChanges();
+        rt.Store.SetInt("level", 7);
+        rt.Store.SetInt("demo", 1);
+        rt.Store.DeleteKey("best");
+        rt.RunFrames(3);
+        Assert.Equal(7, rt.Store.GetInt("level"));
+        Assert.Equal(before, File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));
+
+        rt.Store.DropHeldChanges();
+        Assert.False(rt.Store.IsHolding);
+        Assert.Equal(2, rt.Store.GetInt("level"));
+        Assert.Equal(11.5f, rt.Store.GetFloat("best"));
+        Assert.False(rt.Store.HasKey("demo"));
+        // Saving goes on as before.
+        rt.Store.SetInt("level", 3);
+        rt.Frame(TestRuntime.Frame);
+        using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));
+        Assert.Equal(3, file.RootElement.GetProperty("ints").GetProperty("level").GetInt32());
+    }
 }

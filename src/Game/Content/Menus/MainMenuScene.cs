@@ -31,6 +31,7 @@ public static class MainMenuScene
             music = { MenuSprites.MusicOff, MenuSprites.MusicOn },
             vibration = { MenuSprites.VibrationOff, MenuSprites.VibrationOn },
             policyAddress = PolicyAddress,
+            demoCaption = DemoCaption,
         };
         menu.click = scene.CreateObject("click").AddComponent<SoundSource>();
         menu.click.Clip = Sounds.Sounds.Click;
@@ -67,6 +68,22 @@ public static class MainMenuScene
 
         menuObject.Add(menu);
         yield return 1f;
+    }
+
+    /// <summary>The caption over a demo: what it is and how to leave it.</summary>
+    private static SceneObject DemoCaption(Scene scene)
+    {
+        var canvas = Theme.CreateCanvas(scene, "DemoCaption", 900);
+        var band = scene.CreateObject("Band", canvas.Object).AddComponent<Image>();
+        band.Place(UiAnchor.Top, new Vector2(0, -250), new Vector2(760, 120));
+        band.Color = Theme.Shade;
+        band.RaycastTarget = false;
+        var caption = Theme.CreateLabel(scene, band.Object, "Caption", "demo", Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -10), new Vector2(700, 64),
+            color: Theme.Gold);
+        caption.Outline = 2;
+        Theme.CreateLabel(scene, band.Object, "Line", "Press any key or click to play", Theme.SmallSize, UiAnchor.Bottom, new Vector2(0, 12), new Vector2(700, 40),
+            bold: false);
+        return canvas.Object;
     }
 
     private static void Title(Scene scene, SceneObject canvas)
