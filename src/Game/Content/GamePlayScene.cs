@@ -37,6 +37,8 @@ public static class GamePlayScene
             var root = scene.CreateObject(level.Traits.Kind.ToString(), levelsRoot);
             roots.Add(root);
             skins.Add(level.BuildEvent(new EventBuild(scene, root, flow, flow.results[level.Number - 1])));
+            // Every race against the clock also races the player's best run.
+            if (level.Traits.HasClock) Races.GhostLane.Build(scene, root, level.Number);
             LevelCamera(scene, root, level.StartView);
         }
 

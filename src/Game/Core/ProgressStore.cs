@@ -18,6 +18,8 @@ public static class ProgressStore
     public const string GameplayKey = "gameplay";
     public const string VibrationKey = "vibration";
     public const string MusicKey = "music";
+    /// <summary>The races' ghost of the best run: 0 never set (on), 1 off, 2 on.</summary>
+    public const string GhostKey = "ghostRun";
     public const string RateKey = "Rate";
     public const string PolicyKey = "Policy";
     public const string ConsentKey = "Consent";
@@ -48,6 +50,8 @@ public static class ProgressStore
     public static int GetVibration() => Store.GetInt(VibrationKey);
     public static void SetMusic(int value) => Store.SetInt(MusicKey, value);
     public static int GetMusic() => Store.GetInt(MusicKey);
+    public static void SetGhost(int value) => Store.SetInt(GhostKey, value);
+    public static int GetGhost() => Store.GetInt(GhostKey);
     public static void SetFirstAttempt(float value) => Store.SetFloat(FirstAttemptKey, value);
     public static float GetFirstAttempt() => Store.GetFloat(FirstAttemptKey);
     public static void SetSecondAttempt(float value) => Store.SetFloat(SecondAttemptKey, value);

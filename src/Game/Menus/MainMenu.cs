@@ -27,6 +27,8 @@ public sealed class MainMenu : Component, IUpdate
     public SceneObject? musicButton;
     /// <summary>The vibration toggle; its image shows <see cref="vibration"/>.</summary>
     public SceneObject? vibrationButton;
+    /// <summary>The ghost-run toggle; its image shows <see cref="ghost"/>.</summary>
+    public SceneObject? ghostButton;
     /// <summary>Shown only while a career is under way.</summary>
     public SceneObject? btnContinue;
     public SceneObject? loading;
@@ -34,6 +36,8 @@ public sealed class MainMenu : Component, IUpdate
     public List<Sprite> music = new();
     /// <summary>Entry 0 shows vibration off, entry 1 on.</summary>
     public List<Sprite> vibration = new();
+    /// <summary>Entry 0 shows the ghost run off, entry 1 on.</summary>
+    public List<Sprite> ghost = new();
     public SoundSource? click;
     /// <summary>The privacy-policy page the site link opens.</summary>
     public string policyAddress = "";
@@ -82,6 +86,7 @@ public sealed class MainMenu : Component, IUpdate
         ShowToggle(musicButton, music, musicOn);
         isMusic = !musicOn;
         Runtime.Audio.Paused = !musicOn;
+        ShowToggle(ghostButton, ghost, ProgressStore.GetGhost() != 1);
     }
 
     public void OnUpdate()
@@ -126,6 +131,13 @@ public sealed class MainMenu : Component, IUpdate
     {
         isVibrate = !isVibrate;
         Game.isVibrate = Toggle(isVibrate, vibrationButton, vibration, ProgressStore.SetVibration);
+    }
+
+    /// <summary>Switches the races' ghost of the best run; it is on until switched off.</summary>
+    public void HandleGhost()
+    {
+        bool turningOn = ProgressStore.GetGhost() == 1;
+        Toggle(!turningOn, ghostButton, ghost, ProgressStore.SetGhost);
     }
 
     public void HandleMusic()

@@ -30,6 +30,7 @@ public static class MainMenuScene
         {
             music = { MenuSprites.MusicOff, MenuSprites.MusicOn },
             vibration = { MenuSprites.VibrationOff, MenuSprites.VibrationOn },
+            ghost = { MenuSprites.GhostOff, MenuSprites.GhostOn },
             policyAddress = PolicyAddress,
             demoCaption = DemoCaption,
         };
@@ -147,9 +148,11 @@ public static class MainMenuScene
 
     private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 600));
-        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 60, Key.M, menu.HandleMusic);
-        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -90, Key.V, menu.HandleVibration);
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 720));
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 120, Key.M, menu.HandleMusic);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -30, Key.V, menu.HandleVibration);
+        // The races' see-through best run.
+        menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", -180, Key.G, menu.HandleGhost);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
         return dialog;

@@ -18,6 +18,8 @@ public static class MenuSprites
     public static readonly Sprite MusicOff = Switch("MusicSwitchOff", Icons.MusicOff, on: false);
     public static readonly Sprite VibrationOn = Switch("VibrationSwitchOn", Icons.VibrationOn, on: true);
     public static readonly Sprite VibrationOff = Switch("VibrationSwitchOff", Icons.VibrationOff, on: false);
+    public static readonly Sprite GhostOn = Switch("GhostSwitchOn", Icons.Play, on: true);
+    public static readonly Sprite GhostOff = Switch("GhostSwitchOff", Icons.Play, on: false);
 
     public static readonly Sprite Star = new Sprite("Star", 128, 128).Add(Icons.Star(64, 68, 56, 24, W));
 

@@ -61,7 +61,11 @@ public abstract class FinishLine : Component
         racer.GetComponent<Animator>()?.Play(place == 1 ? RaceNames.Win : RaceNames.Lose);
 
         var clock = TimeHandler.Static!;
-        if (player && LevelRecords.Offer(ProgressStore.GetCurrentLevelNumber(), clock.count)) GameManager.Instance.newRecord = true;
+        if (player && LevelRecords.Offer(ProgressStore.GetCurrentLevelNumber(), clock.count))
+        {
+            GameManager.Instance.newRecord = true;
+            RaceGhost.Current?.KeepRun();
+        }
         positioning.Add(racer);
         times.Add(clock.timer.Value);
         racer.Tag = RaceNames.FinishedTag;
