@@ -18,8 +18,8 @@ public static class Program
         output ??= Console.Out;
         error ??= Console.Error;
         return new AppCommandLine().Invoke(args, output, error,
-            options => options.GalleryDirectory is { } gallery
-                ? Gallery.Gallery.Run(gallery, output, error)
+            options => options.GalleryDirectory is { } gallery ? Gallery.Gallery.Run(gallery, output, error)
+                : options.BalanceSeeds is { } seeds ? Balance.BalanceReport.Run(seeds, output, error)
                 : AppSession.Run(options, output, error, registerScenes ?? (rt => AppScenes.Register(rt, options))));
     }
 }

@@ -112,11 +112,18 @@ public sealed class AppCommandLine
         CustomParser = ParseInt,
     };
 
+    public readonly Option<int?> Balance = new("--balance")
+    {
+        Description = "Print the balance report: each skill of the computer player plays each level over seeds 1 to N, then quit.",
+        HelpName = "SEEDS",
+        CustomParser = ParseInt,
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay, PlayLevels,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay, PlayLevels, Balance,
         };
 
         Script.AcceptExistingOnly();
@@ -135,6 +142,12 @@ public sealed class AppCommandLine
             if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
             if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
                 r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
+            if (r.GetValue(Balance) is { } seeds)
+            {
+                if (seeds < 1) r.AddError($"{Balance.Name} needs 1 or more seeds.");
+                foreach (var other in new Option[] { Script, Demo, StartLevel, Autoplay, Gallery, Screenshot })
+                    if (r.GetResult(other) != null) r.AddError($"{Balance.Name} plays its own runs; it cannot be used with {other.Name}.");
+            }
             if (r.GetResult(PlayLevels) != null && r.GetResult(Autoplay) == null)
                 r.AddError($"{PlayLevels.Name} needs {Autoplay.Name}.");
             if (r.GetValue(PlayLevels) is < 1)
@@ -188,6 +201,7 @@ public sealed class AppCommandLine
         GalleryDirectory = r.GetValue(Gallery),
         Autoplay = r.GetValue(Autoplay),
         PlayLevels = r.GetValue(PlayLevels) ?? 0,
+        BalanceSeeds = r.GetValue(Balance),
         Game = GameOptionsOf(r.CommandResult),
     };
 

@@ -29,6 +29,8 @@ public sealed record AppOptions
     public Game.Autoplay.AutoplaySkill? Autoplay { get; init; }
     /// <summary>With <see cref="Autoplay"/>: the verdicts to play to before the run ends; 0 plays the whole career.</summary>
     public int PlayLevels { get; init; }
+    /// <summary>Prints the balance report over this many seeds instead of playing.</summary>
+    public int? BalanceSeeds { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 
