@@ -1,5 +1,5 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
+using static Game.Tests.Scripts.KeptScript;
 
 namespace Game.Tests.Scripts;
 
@@ -9,46 +9,19 @@ namespace Game.Tests.Scripts;
 /// </summary>
 public class RaceScriptTests
 {
-    private static string Folder([CallerFilePath] string here = "") => Path.GetDirectoryName(here)!;
-
-    /// <summary>Plays a kept script with its dump sent into a folder of the run's own; returns the dump.</summary>
-    private static JsonElement Play(string script, int level, int seed)
+    [Theory]
+    [InlineData("sprint-fast.txt", 1)]
+    [InlineData("swimming-fast.txt", 10)]
+    public void ScriptedRace_PlayedTwiceWithOneSeed_EndsInTheSameState(string script, int level)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "race-script-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dir);
-        try
-        {
-            var dumpPath = Path.Combine(dir, "race.json");
-            var text = File.ReadAllText(Path.Combine(Folder(), script)).Replace("dump race.json", $"dump \"{dumpPath}\"");
-            var scriptPath = Path.Combine(dir, script);
-            File.WriteAllText(scriptPath, text);
-            // As a fresh process: the game's singletons of earlier runs in this one are gone.
-            Game.Core.GameManager.ResetForTests();
-            Game.Ads.MobAdsNetwork.ResetForTests();
-            Game.Core.BgSoundController.ResetForTests();
-            var output = new StringWriter();
-            var error = new StringWriter();
-            int code = global::App.Program.Run(
-                ["--headless", "--seed", seed.ToString(), "--data-dir", Path.Combine(dir, "data"),
-                 "--start-level", level.ToString(), "--athlete", "1", "--script", scriptPath],
-                output, error);
-            Assert.True(code == 0, $"exit {code}: {error}");
-            using var doc = JsonDocument.Parse(File.ReadAllText(dumpPath));
-            return doc.RootElement.Clone();
-        }
-        finally
-        {
-            try { Directory.Delete(dir, recursive: true); }
-            catch (IOException) { }
-        }
+        var first = Play(script, level, seed: 11);
+        var second = Play(script, level, seed: 11);
+        foreach (var part in new[] { "frame", "time", "game", "store", "objects", "audio" })
+            Assert.Equal(first.GetProperty(part).GetRawText(), second.GetProperty(part).GetRawText());
+        // The computer racers' draws depend on the seed: another one finishes in another order or time.
+        var other = Play(script, level, seed: 12);
+        Assert.NotEqual(first.GetProperty("objects").GetRawText(), other.GetProperty("objects").GetRawText());
     }
-
-    private static IEnumerable<JsonElement> Objects(JsonElement dump) => dump.GetProperty("objects").EnumerateArray();
-
-    private static string? TextAt(JsonElement dump, string path) =>
-        Objects(dump).FirstOrDefault(o => o.GetProperty("path").GetString() == path) is { ValueKind: JsonValueKind.Object } o
-            ? o.GetProperty("text").GetString()
-            : null;
 
     [Theory]
     [InlineData("sprint-fast.txt", 1, true)]
