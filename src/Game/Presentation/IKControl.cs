@@ -32,7 +32,13 @@ public sealed class IKControl : Component
     private readonly List<Body> _bodies = new();
     private readonly List<Collider> _colliders = new();
 
-    protected override void OnCreate() => animator = player.Object.GetComponent<Animator>();
+    private Skeleton? _skeleton;
+
+    protected override void OnCreate()
+    {
+        animator = player.Object.GetComponent<Animator>();
+        _skeleton = player.Object.GetComponent<Skeleton>();
+    }
 
     protected override void OnIkPass()
     {
@@ -46,14 +52,13 @@ public sealed class IKControl : Component
         animator.SetIkWeights(IkGoal.LeftHand, 1, 1);
         animator.SetIkWeights(IkGoal.RightFoot, 1, 1);
         animator.SetIkWeights(IkGoal.LeftFoot, 1, 1);
-        var skeleton = animator.GetComponent<Skeleton>();
-        Aim(IkGoal.LeftHand, IKPoints.leftHand, skeleton, HumanBone.LeftHand);
-        Aim(IkGoal.RightHand, IKPoints.rightHand, skeleton, HumanBone.RightHand);
-        Aim(IkGoal.RightFoot, IKPoints.rightFoot, skeleton, HumanBone.RightFoot);
-        Aim(IkGoal.LeftFoot, IKPoints.leftFoot, skeleton, HumanBone.LeftFoot);
+        Aim(IkGoal.LeftHand, IKPoints.leftHand, HumanBone.LeftHand);
+        Aim(IkGoal.RightHand, IKPoints.rightHand, HumanBone.RightHand);
+        Aim(IkGoal.RightFoot, IKPoints.rightFoot, HumanBone.RightFoot);
+        Aim(IkGoal.LeftFoot, IKPoints.leftFoot, HumanBone.LeftFoot);
     }
 
-    private void Aim(IkGoal goal, Transform? point, Skeleton? skeleton, HumanBone bone)
+    private void Aim(IkGoal goal, Transform? point, HumanBone bone)
     {
         if (point != null && point.Object.ActiveInHierarchy && !point.Object.IsDestroyed)
         {
@@ -61,7 +66,7 @@ public sealed class IKControl : Component
             return;
         }
         // Full weight on a goal left where it was would drag the limb to a stale point: hold it on the animated one.
-        if (skeleton?[bone] is { } end) animator!.SetIkGoal(goal, end.Position, end.Rotation);
+        if (_skeleton?[bone] is { } end) animator!.SetIkGoal(goal, end.Position, end.Rotation);
     }
 
     /// <summary>True hands the athlete's bodies to physics with their colliders on; false returns them to animation, colliders off.</summary>

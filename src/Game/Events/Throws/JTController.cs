@@ -1,4 +1,4 @@
-using System.Globalization;
+using Game.Results;
 using Engine.Animation;
 using Engine.Audio;
 using Engine.Scenes;
@@ -32,6 +32,7 @@ public sealed class JTController : Component, IFixedUpdate
     public bool red, yellow, green;
 
     private Action? _decrease, _result, _stop, _restart;
+    private bool _fouled;
 
     public Animator anim { get; private set; } = null!;
 
@@ -102,6 +103,9 @@ public sealed class JTController : Component, IFixedUpdate
     /// <summary>The athlete reached the line before the release.</summary>
     public void Foul()
     {
+        // Once per attempt: a second call would count the attempt twice and restart it twice.
+        if (_fouled) return;
+        _fouled = true;
         Time.TimeScale = 1;
         if (GameManager.Instance.isVibrate) Runtime.Device.Vibrate();
         Runtime.Find(FoulSound)?.GetComponent<SoundSource>()?.Play();
@@ -129,7 +133,7 @@ public sealed class JTController : Component, IFixedUpdate
         var start = JavelinThrow.Static!;
         start.bar.SetActive(false);
         start.distanceText.Object.SetActive(true);
-        start.distanceText.Value = GameManager.Instance.javelinDistance.ToString(CultureInfo.InvariantCulture) + Unit;
+        start.distanceText.Value = AttemptsResultsBoard.Format(GameManager.Instance.javelinDistance) + Unit;
         AttemptCycle.Advance();
         Schedule(_restart ??= Restart, RestartDelay);
     }
