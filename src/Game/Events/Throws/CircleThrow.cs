@@ -30,7 +30,9 @@ public abstract class CircleThrow : Component
     /// <summary>The power; it only grows.</summary>
     public float speed;
 
-    protected override void OnCreate() => Schedule(Enable, EnableDelay);
+    // Armed at the first frame, not at creation: the levels not played are built hidden, and
+    // timed calls run on hidden objects.
+    protected override void OnStart() => Schedule(Enable, EnableDelay);
 
     public void Enable()
     {

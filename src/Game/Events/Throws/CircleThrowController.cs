@@ -3,6 +3,7 @@ using Engine.Audio;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Core;
+using Game.Events.Jumps;
 
 namespace Game.Events.Throws;
 
@@ -18,7 +19,7 @@ public abstract class CircleThrowController : Component, IFixedUpdate
     public const float ThrowDelay = 9f;
     public const float ReleaseTimeScale = 0.4f;
     public const float MissRestartDelay = 3f;
-    public const string ThrowState = "Throw", LoseState = "Lose", FoulSound = "FoulSound";
+    public const string ThrowState = "Throw";
 
     /// <summary>The power gauge's fill.</summary>
     public Image filling = null!;
@@ -39,11 +40,11 @@ public abstract class CircleThrowController : Component, IFixedUpdate
     /// <summary>The attempt's result in the game state.</summary>
     protected abstract float Result { get; set; }
 
-    protected override void OnCreate()
-    {
+    protected override void OnCreate() =>
         anim = GetComponent<Animator>() ?? throw new InvalidOperationException($"{this} needs an Animator on its object.");
-        Schedule(_throw ??= Throw, ThrowDelay);
-    }
+
+    // At the first frame: a hidden level's thrower never starts, so never throws.
+    protected override void OnStart() => Schedule(_throw ??= Throw, ThrowDelay);
 
     /// <summary>One tap of the power button.</summary>
     public void IncreaseSpeed()
@@ -79,14 +80,14 @@ public abstract class CircleThrowController : Component, IFixedUpdate
         if (Released) return;
         Time.TimeScale = 1;
         if (GameManager.Instance.isVibrate) Runtime.Device.Vibrate();
-        Runtime.Find(FoulSound)?.GetComponent<SoundSource>()?.Play();
+        Runtime.Find(JumpNames.FoulSound)?.GetComponent<SoundSource>()?.Play();
         AttemptCycle.Advance();
         Result = 0;
         GamePlayScript.Static?.pause?.SetActive(false);
         Event.bar.SetActive(false);
         Event.throwButton.SetActive(false);
         HideHeld();
-        anim.Play(LoseState);
+        anim.Play(JumpNames.Lose);
         Schedule(_restart ??= Restart, MissRestartDelay);
     }
 

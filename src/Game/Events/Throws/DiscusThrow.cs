@@ -5,11 +5,7 @@ public sealed class DiscusThrow : CircleThrow
 {
     public static DiscusThrow? Static;
 
-    protected override void OnCreate()
-    {
-        Static = this;
-        base.OnCreate();
-    }
+    protected override void OnCreate() => Static = this;
 
     protected override void OnDestroy()
     {

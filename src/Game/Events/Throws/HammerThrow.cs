@@ -5,11 +5,7 @@ public sealed class HammerThrow : CircleThrow
 {
     public static HammerThrow? Static;
 
-    protected override void OnCreate()
-    {
-        Static = this;
-        base.OnCreate();
-    }
+    protected override void OnCreate() => Static = this;
 
     protected override void OnDestroy()
     {
