@@ -65,7 +65,8 @@ public sealed class JavelinEvent : EventDefinition
         });
 
         var follow = ThrowKit.ViewCamera(scene, root, "FollowCamera", StartView);
-        follow.Add(new MySmoothFollow { target = athlete.Transform, distance = 6, height = 2.6f, rotationDamping = 2, heightDamping = 2 });
+        // Slow to turn back after the lock swings it side-on, so the throw is seen from the side.
+        follow.Add(new MySmoothFollow { target = athlete.Transform, distance = 6, height = 2.6f, rotationDamping = 0.3f, heightDamping = 2 });
 
         var locker = scene.CreateObject("SpeedLock", root);
         locker.Transform.LocalPosition = arc + new Vector3(0, 0, LockBeforeArc);
