@@ -31,4 +31,13 @@ public class ThrowScriptTests
         Assert.Equal(AttemptsResultsBoard.Format(attempts[0]), Cell("Attempt1"));
         Assert.Equal(AttemptsResultsBoard.Format(attempts[0] + attempts[1] + attempts[2]), Cell("Total"));
     }
+
+    [Fact]
+    public void ScriptedDiscus_PlayedTwiceWithOneSeed_EndsInTheSameState()
+    {
+        var first = Play("discus-win.txt", level: 8, seed: 11, dump: "throws.json");
+        var second = Play("discus-win.txt", level: 8, seed: 11, dump: "throws.json");
+        foreach (var part in new[] { "frame", "time", "game", "store", "objects", "audio" })
+            Assert.Equal(first.GetProperty(part).GetRawText(), second.GetProperty(part).GetRawText());
+    }
 }
