@@ -158,13 +158,14 @@ internal static class ThrowKit
     /// <summary>
     /// The view that rides beside the implement in flight, looking across the sector from
     /// <paramref name="distance"/> metres on its +X side and a little above it, over the level's
-    /// cameras until the landed view. Far enough back, it still sees the athlete let go.
+    /// cameras until the landed view.
     /// </summary>
     private static void FlightCamera(Scene scene, SceneObject root, SceneObject implement, float distance)
     {
         var o = scene.CreateObject("FlightCamera", root);
         o.Tag = Camera.MainTag;
-        o.Transform.Position = new Vector3(0, 3.5f, 0); // about the release height, eased from at once
+        // Near the release height to start with; the follow eases it the rest of the way.
+        o.Transform.Position = new Vector3(0, 3.5f, 0);
         o.Transform.EulerAngles = new Vector3(0, 90, 0);
         o.Add(new Camera { FieldOfView = 50, Depth = 2 });
         o.Add(new MySmoothFollow { target = implement.Transform, distance = distance, height = 3.5f, heightDamping = 6 });
