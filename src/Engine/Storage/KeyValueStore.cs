@@ -47,6 +47,8 @@ public sealed class KeyValueStore
     }
 
     public string? Path => _path;
+    /// <summary>Where the store and its readers report values they cannot use.</summary>
+    public Log Log => _log;
     public bool IsDirty { get; private set; }
 
     public int GetInt(string key) => _ints.TryGetValue(key, out var v) ? v : 0;

@@ -175,7 +175,7 @@ public sealed class GamePlayScript : Component
     {
         int unlocked = ProgressStore.GetLevelNumber();
         if (unlocked >= Career.Count) return;
-        if (ProgressStore.GetCurrentLevelNumber() == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
+        if (Career.Current.Number == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
     }
 
     public void ShowChart()
