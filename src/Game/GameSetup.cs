@@ -42,6 +42,7 @@ public static class GameSetup
             ProgressStore.SetCurrentLevelNumber(level);
             ProgressStore.SetAthlete(options.Athlete ?? Math.Max(1, ProgressStore.GetAthlete()));
             ProgressStore.SetCounter(0);
+            SavedSettings.Apply(runtime); // the main menu, skipped here, would have
             startup = StartupScene.For(sdk, thenLoad: SceneNames.GamePlay);
         }
         runtime.Scenes.Register(SceneNames.Startup, startup);
