@@ -204,20 +204,16 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Screenshot_WhoseFolderCannotBeMade_FailsTheScriptAtItsLine()
+    public void Screenshot_ThatCouldNotBeSaved_FailsTheScriptAtItsLine()
     {
         var (rt, _, _) = Probe();
-        var file = Path.GetTempFileName();
-        try
-        {
-            var shots = new List<string>();
-            var runner = new ScriptRunner(rt, ScriptParser.Parse($"wait 0.1\nscreenshot \"{file}/inside/shot.png\"\n", hasWindow: true), shots.Add);
-            while (runner.BeforeFrame()) rt.Frame(TestRuntime.Frame);
+        var shots = new List<string>();
+        var runner = new ScriptRunner(rt, ScriptParser.Parse("wait 0.1\nscreenshot shot.png\nwait 1\n", hasWindow: true),
+            (path, done) => { shots.Add(path); done("the disk is full"); });
+        while (runner.BeforeFrame()) rt.Frame(TestRuntime.Frame);
 
-            Assert.Equal(2, runner.Failure?.Line);
-            Assert.Contains("screenshot", runner.Failure!.Reason);
-            Assert.Empty(shots);
-        }
-        finally { File.Delete(file); }
+        Assert.Equal(2, runner.Failure?.Line);
+        Assert.Equal("screenshot shot.png: the disk is full", runner.Failure!.Reason);
+        Assert.Equal([Path.GetFullPath("shot.png")], shots);
     }
 }

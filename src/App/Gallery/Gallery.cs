@@ -17,6 +17,11 @@ public static class Gallery
     /// <summary>The program's --gallery: renders every shot into <paramref name="directory"/>, naming each file written; a folder it cannot write to is a usage error.</summary>
     public static int Run(string directory, TextWriter output, TextWriter error)
     {
+        if (WindowHost.DisplayProblem() is { } noDisplay)
+        {
+            error.WriteLine($"error: the gallery needs a window, and {noDisplay}. Run it under xvfb-run.");
+            return ExitCode.Usage;
+        }
         try
         {
             // Checked before a window opens, so a bad folder fails at once.
