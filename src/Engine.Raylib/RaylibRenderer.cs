@@ -67,7 +67,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 var done = _screenshotDone;
                 _screenshotPath = null;
                 _screenshotDone = null;
-                done?.Invoke(SaveScreenshot(path));
+                string? failure = SaveScreenshot(path);
+                done?.Invoke(failure);
             }
         }
         catch (Exception e)

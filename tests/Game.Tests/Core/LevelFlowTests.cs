@@ -110,6 +110,10 @@ public class LevelFlowTests
         Assert.True(rt.Input.MultiTouchEnabled);
         GameTest.Tap(rt, "pause");
         GameTest.Tap(rt, "BtnMenu");
+        // The interstitial on the way holds the game until it is closed.
+        GameTest.RunUntil(rt, () => rt.Find("BtnCloseAd") != null, 5);
+        GameTest.RunUntil(rt, () => rt.Find("BtnCloseAd")!.GetComponent<Engine.UI.Button>()!.AcceptsPresses, 10);
+        GameTest.Tap(rt, "BtnCloseAd");
         GameTest.RunUntil(rt, () => rt.Scenes.Active.Name == SceneNames.MainMenu, 5);
         Assert.False(rt.Input.MultiTouchEnabled);
     }
