@@ -79,17 +79,11 @@ public class RefusedRunTests
     public void WindowRun_WithoutADisplay_SaysSoInOneLine_ExitsWith2_AndMakesNothing(string args)
     {
         using var run = new AppRun();
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var argv = args.Replace("{dir}", run.Dir).Split('|').ToList();
+        if (!args.Contains("--gallery")) argv.AddRange(["--data-dir", run.DataDir]);
+        var start = AppRun.ChildProcess(argv);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
-        start.ArgumentList.Add(typeof(global::App.Program).Assembly.Location);
-        foreach (var a in args.Replace("{dir}", run.Dir).Split('|')) start.ArgumentList.Add(a);
-        if (!args.Contains("--gallery")) { start.ArgumentList.Add("--data-dir"); start.ArgumentList.Add(run.DataDir); }
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEnd();
         var error = process.StandardError.ReadToEnd();

@@ -19,16 +19,8 @@ public class TwoInstancesTests
 
         public Child(string dataDir, string script)
         {
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var a in new[] { typeof(global::App.Program).Assembly.Location, "--headless", "--seed", "3", "--consent", "not-required",
-                         "--data-dir", dataDir, "--script", script, "--max-seconds", "100000000" })
-                start.ArgumentList.Add(a);
-            _process = Process.Start(start)!;
+            _process = Process.Start(AppRun.ChildProcess(["--headless", "--seed", "3", "--consent", "not-required",
+                "--data-dir", dataDir, "--script", script, "--max-seconds", "100000000"]))!;
             _process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.Add(e.Data); };
             _process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (_output) _output.Add(e.Data); };
             _process.BeginOutputReadLine();
