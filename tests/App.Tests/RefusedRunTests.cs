@@ -23,6 +23,7 @@ public class RefusedRunTests
     [InlineData("--headless", "dump \"\"", "script.txt:1: dump takes a file")]
     [InlineData("--headless", "{deep}", "script.txt:1: repeats nest more than 8 deep")]
     [InlineData("--headless", "{big}", "larger than 4 MB")]
+    [InlineData("--headless|--script|{dir}/a\0b", null, "File does not exist")]
     [InlineData("--headless|--script|/dev/zero", null, "cannot read the script /dev/zero: it is not a file")]
     [InlineData("--headless|--script|{fifo}", null, "it is not a file")]
     public void RefusedRun_SaysWhyInOneLine_ExitsWith2_AndMakesNoSavesFolder(string args, string? script, string message)
