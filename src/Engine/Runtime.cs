@@ -36,7 +36,8 @@ public sealed class Runtime : IDisposable
         Log = new Log(() => Clock.RealTime) { Echo = options.LogEcho };
         Random = new Rng(options.Seed);
         Input = new InputState();
-        Store = new KeyValueStore(options.DataDirectory, Log);
+        if (options.DataDirectory != null) Data = new DataFolder(options.DataDirectory, Log);
+        Store = new KeyValueStore(Data?.Path, Log, saves: Data?.Writable ?? false);
         Scheduler = new Scheduler(this);
         Scenes = new SceneLoader(this);
         Device = new Device.Device(this) { LaunchesOpener = !options.Headless };
@@ -55,6 +56,8 @@ public sealed class Runtime : IDisposable
     public Rng Random { get; }
     public InputState Input { get; }
     public KeyValueStore Store { get; }
+    /// <summary>The folder of the saves, held by this runtime while it runs; null when nothing is kept on disk.</summary>
+    public DataFolder? Data { get; }
     public Scheduler Scheduler { get; }
     public SceneLoader Scenes { get; }
     public Device.Device Device { get; }
@@ -207,5 +210,6 @@ public sealed class Runtime : IDisposable
     {
         Scenes.UnloadAll();
         Store.Save();
+        Data?.Dispose();
     }
 }
