@@ -53,7 +53,7 @@ public static class CeremonyBuilder
         foreach (float x in new[] { -3.3f, 3.3f })
             Trophies.CupOnPlinth(scene, root, x < 0 ? "CupLeft" : "CupRight", new Vector3(x, 0, 0.3f))
                 .Add(new LoopRotate { movement = x < 0 ? LoopRotate.rotateType.yRotate : LoopRotate.rotateType.yRotateOpposite, speed = 40 });
-        var (medal, disc) = Trophies.Medal(scene, root, "Medal", Podium.Spot(1) + new Vector3(0, 2.45f, 0.2f));
+        var (medal, disc) = Trophies.Medal(scene, root, "Medal", Podium.Spot(1) + new Vector3(0, 3.25f, 0.5f));
         medal.AddComponent<Rotation>();
         Effects.Glow.Blink(disc, Trophies.Gold.Shade(0.3f), lit: 0.4f, dark: 0.4f, anewWhenShown: true);
         Trophies.StarBanner(scene, root, "StarBanner", new Vector3(0, 3.5f, -1.28f), 6.2f, 0.4f).Object.Add(new RepeatTexture { scrollSpeed = 0.25f });
