@@ -1,6 +1,5 @@
 using Engine.Rendering;
 using Engine.Scenes;
-using Engine.Timing;
 
 namespace Game.Presentation;
 
@@ -17,17 +16,6 @@ public sealed class EmissionM : Component
     protected override void OnEnable()
     {
         skin = GetComponent<MeshRenderer>();
-        StartSequence(Blink());
-    }
-
-    private IEnumerator<Wait> Blink()
-    {
-        while (true)
-        {
-            skin?.Material?.EmissionOn = true;
-            yield return Wait.Seconds(firstDelay);
-            skin?.Material?.EmissionOn = false;
-            yield return Wait.Seconds(secondDelay);
-        }
+        if (skin != null) StartSequence(EmissionBlink.Run(this, skin, () => firstDelay, () => secondDelay));
     }
 }
