@@ -1,13 +1,14 @@
 namespace Game.Tests.Content;
 
-public class GalleryTests
+[Collection(GalleryCollection.Name)]
+public class GalleryTests(GalleryRun gallery)
 {
     [DisplayFact]
     public void Gallery_RendersEveryShot_NoneBlank()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "gallery-" + Guid.NewGuid().ToString("N"));
-        var files = App.Gallery.Gallery.Render(dir);
-        Assert.Equal(App.Gallery.Gallery.Files.Count, files.Count);
+        Assert.True(gallery.Result.Code == 0, gallery.Result.Error);
+        var files = Directory.GetFiles(gallery.Folder, "*.png");
+        Assert.Equal(App.Gallery.Gallery.Files.Count, files.Length);
         foreach (var f in files)
         {
             var png = PngImage.Load(f);

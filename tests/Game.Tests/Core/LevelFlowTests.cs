@@ -101,6 +101,27 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void NextAfterAWin_OpensLevelSelectionOnTheNextLevel_WhoseCardKnowsWhichLevelsWereWon()
+    {
+        var rt = GameTest.StartLevelWithAds(3);
+        ProgressStore.SetLevelNumber(3);
+        Flow.results[2].SetActive(true);
+        Flow.LevelWin();
+        // The verdict's panel takes the board's place.
+        Assert.True(GameTest.Find(rt, "CompletePanel").ActiveSelf);
+        Assert.False(Flow.results[2].ActiveSelf);
+        GameTest.Tap(rt, "BtnNextLevel");
+        GameTest.RunUntil(rt, () => rt.Scenes.Active.Name == SceneNames.LevelSelection && !rt.Scenes.IsLoading);
+        rt.Frame(GameTest.Frame);
+        Assert.Equal(4, ProgressStore.GetCurrentLevelNumber());
+        Assert.Equal("LEVEL 4 OF 10", GameTest.Find(rt, "Number").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Null(rt.Find("Won"));
+        GameTest.Tap(rt, "left");
+        Assert.Equal("LEVEL 3 OF 10", GameTest.Find(rt, "Number").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.NotNull(rt.Find("Won"));
+    }
+
+    [Fact]
     public void ContraryVerdicts_OnlySetTheirFlag()
     {
         var rt = GameTest.StartLevel(3);
@@ -169,6 +190,7 @@ public class LevelFlowTests
         int loads = GameTest.Sdk.LoadsRequested(AdFormat.Interstitial);
         GameTest.Tap(rt, "pause");
         GameTest.Tap(rt, "BtnMenu");
+        double pressed = rt.Clock.Time;
         Assert.True(GameTest.Find(rt, screen).ActiveSelf);
         Assert.Null(rt.Find(screen == "loading" ? "loadingAd" : "loading"));
         rt.RunSeconds(1.45f);
@@ -178,9 +200,11 @@ public class LevelFlowTests
         Assert.Equal(BannerStatus.Show, Ads.statusOfBanner);
         if (online) Assert.NotNull(GameTest.Sdk.OnScreen);
         else Assert.Equal(loads + 1, GameTest.Sdk.LoadsRequested(AdFormat.Interstitial));
-        rt.RunSeconds(1.4f);
+        // The ad holds the game: the menu loads 3 s of play after the press, the ad's seconds aside.
+        if (online) GameTest.CloseAd(rt);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressed >= 2.95);
         Assert.Equal(SceneNames.GamePlay, rt.Scenes.Active.Name);
-        rt.RunSeconds(0.1f);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressed >= 3.05);
         Assert.Equal(SceneNames.MainMenu, rt.Scenes.Active.Name);
     }
 

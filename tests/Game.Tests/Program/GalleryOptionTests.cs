@@ -3,7 +3,8 @@ using Game.Tests.Content;
 namespace Game.Tests.Program;
 
 /// <summary>The program's --gallery: the art check rendered through the real command line.</summary>
-public class GalleryOptionTests : IDisposable
+[Collection(GalleryCollection.Name)]
+public class GalleryOptionTests(GalleryRun gallery) : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("galleryoption").FullName;
 
@@ -20,10 +21,9 @@ public class GalleryOptionTests : IDisposable
     [DisplayFact]
     public void Gallery_WritesEveryShotIntoTheFolder_AndExits0()
     {
-        string folder = Path.Combine(_dir, "shots", "today");
-        var (code, output, error) = Run("--gallery", folder);
+        var (code, output, error) = gallery.Result;
         Assert.True(code == 0, error);
-        var written = Directory.GetFiles(folder, "*.png").Select(Path.GetFileName).Order().ToArray();
+        var written = Directory.GetFiles(gallery.Folder, "*.png").Select(Path.GetFileName).Order().ToArray();
         Assert.Equal(global::App.Gallery.Gallery.Files.Order().ToArray(), written);
         Assert.All(written, f => Assert.Contains(f!, output));
     }
