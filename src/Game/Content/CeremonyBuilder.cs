@@ -11,7 +11,7 @@ using Game.Presentation;
 namespace Game.Content;
 
 /// <summary>
-/// The closing ceremony in the stadium: the podium with the player's athlete on top, a glowing
+/// The closing ceremony in the stadium: the podium with the player's athlete on top, a sweeping camera, a glowing
 /// medal spinning over them, cups turning on plinths, a running banner of stars, confetti and the cheering crowd.
 /// </summary>
 public static class CeremonyBuilder
@@ -51,10 +51,10 @@ public static class CeremonyBuilder
         foreach (float x in new[] { -3.3f, 3.3f })
             Trophies.CupOnPlinth(scene, root, x < 0 ? "CupLeft" : "CupRight", new Vector3(x, 0, 0.3f))
                 .Add(new LoopRotate { movement = x < 0 ? LoopRotate.rotateType.yRotate : LoopRotate.rotateType.yRotateOpposite, speed = 40 });
-        var (medal, disc) = Trophies.Medal(scene, root, "Medal", Podium.Spot(1) + new Vector3(0, 3.25f, 0.5f));
+        var (medal, disc) = Trophies.Medal(scene, root, "Medal", Podium.Spot(1) + new Vector3(0, 3.2f, 0.5f));
         medal.AddComponent<Rotation>();
         Effects.Glow.Blink(disc, Trophies.Gold.Shade(0.3f), lit: 0.4f, dark: 0.4f, anewWhenShown: true);
-        Trophies.StarBanner(scene, root, "StarBanner", new Vector3(0, 3.5f, -1.28f), 6.2f, 0.4f).Object.Add(new RepeatTexture { scrollSpeed = 0.25f });
+        Trophies.StarBanner(scene, root, "StarBanner", new Vector3(0, 3.3f, -1.38f), 6.8f, 0.4f).Object.Add(new RepeatTexture { scrollSpeed = 0.25f });
     }
 
     /// <summary>The athlete of place <paramref name="place"/> on its step; returns the kit object (the model that wears the look).</summary>

@@ -22,6 +22,9 @@ public static class InLevelUi
 
     private static readonly Vector2 ButtonSize = new(420, 104);
 
+    /// <summary>Builds the canvas with its <see cref="GamePlayScript"/>; returns the attempt badge.</summary>
+    public static Image Build(Scene scene, GamePlayScript flow) => Build(scene, flow, out _);
+
     /// <summary>
     /// Builds the canvas with its <see cref="GamePlayScript"/> and, under the level's canvases, the
     /// fade that opens the venue out of black; returns the attempt badge, and in <paramref name="revealCeremony"/>
