@@ -57,6 +57,8 @@ public static class MainMenuScene
         SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs).AddComponent<ButtonEffect>();
         SmallButton(scene, canvas, "BtnExit", MenuSprites.Power, 3, Key.Escape, "QUIT", menu.BtnExit, Theme.Danger);
 
+        Ticker(scene, canvas);
+
         var hint = Theme.CreateLabel(scene, canvas, "Hint", "Click a button or press the key on it", Theme.SmallSize, UiAnchor.BottomRight,
             new Vector2(-40, MenuKit.BannerClearance + 10), new Vector2(700, 40), TextAlign.Right, bold: false, color: Theme.TextDim);
         hint.Outline = 2;
@@ -101,6 +103,30 @@ public static class MainMenuScene
             new Vector2(112, -262), new Vector2(760, 50), TextAlign.Left, bold: false, color: Theme.TextLight);
         tagline.Outline = 2;
         MenuKit.SlideIn(tagline.Object, UISlideIn.SlideType.FromLeft, MenuKit.SlideSmooth * 0.6f);
+    }
+
+    /// <summary>Tonight's programme running along the top edge as on a broadcast, for a few minutes (some 20,000 reference pixels at 70 a second).</summary>
+    private static void Ticker(Scene scene, SceneObject canvas)
+    {
+        var band = scene.CreateObject("Ticker", canvas).AddComponent<Image>();
+        band.AnchorMin = new Vector2(0, 1);
+        band.AnchorMax = Vector2.One;
+        band.Pivot = new Vector2(0.5f, 1);
+        band.Size = new Vector2(0, 40);
+        band.Color = Theme.Ink.WithAlpha(0.7f);
+        band.RaycastTarget = false;
+        var programme = new System.Text.StringBuilder();
+        for (int round = 0; round < 6; round++)
+        {
+            programme.Append("LIVE FROM THE NATIONAL STADIUM");
+            foreach (var level in Events.CareerEvents.All) programme.Append("   ·   ").Append(level.Traits.Title.ToUpperInvariant());
+            programme.Append("   ·   ");
+        }
+        const float width = 24000;
+        var line = Theme.CreateLabel(scene, band.Object, "Programme", programme.ToString(), 24, UiAnchor.Left, new Vector2(24, 0),
+            new Vector2(width, 40), TextAlign.Left, color: Theme.Gold);
+        line.Wrap = false;
+        line.Object.Add(new ScrollScript { speed = new Vector2(70, 0), direction = new Vector2(-1, 0) });
     }
 
     private static SceneObject SmallButton(Scene scene, SceneObject canvas, string name, Sprite icon, int slot, Key key, string caption, Action onClick, Color? face = null)
