@@ -105,9 +105,13 @@ public static class MainMenuScene
         MenuKit.SlideIn(tagline.Object, UISlideIn.SlideType.FromLeft, MenuKit.SlideSmooth * 0.6f);
     }
 
-    /// <summary>Tonight's programme running along the top edge as on a broadcast, for a few minutes (some 20,000 reference pixels at 70 a second).</summary>
+    /// <summary>
+    /// Tonight's programme running along the top edge as on a broadcast: three times round, then
+    /// the band goes. Kept short and plain, as every letter of it is laid out and drawn each frame.
+    /// </summary>
     private static void Ticker(Scene scene, SceneObject canvas)
     {
+        const float speed = 70, letter = 12.5f; // reference pixels a second; about a bold letter at 24
         var band = scene.CreateObject("Ticker", canvas).AddComponent<Image>();
         band.AnchorMin = new Vector2(0, 1);
         band.AnchorMax = Vector2.One;
@@ -116,17 +120,19 @@ public static class MainMenuScene
         band.Color = Theme.Ink.WithAlpha(0.7f);
         band.RaycastTarget = false;
         var programme = new System.Text.StringBuilder();
-        for (int round = 0; round < 6; round++)
+        for (int round = 0; round < 3; round++)
         {
             programme.Append("LIVE FROM THE NATIONAL STADIUM");
             foreach (var level in Events.CareerEvents.All) programme.Append("   ·   ").Append(level.Traits.Title.ToUpperInvariant());
             programme.Append("   ·   ");
         }
-        const float width = 24000;
+        float width = programme.Length * letter;
         var line = Theme.CreateLabel(scene, band.Object, "Programme", programme.ToString(), 24, UiAnchor.Left, new Vector2(24, 0),
             new Vector2(width, 40), TextAlign.Left, color: Theme.Gold);
         line.Wrap = false;
-        line.Object.Add(new ScrollScript { speed = new Vector2(70, 0), direction = new Vector2(-1, 0) });
+        line.Shadow = false;
+        line.Object.Add(new ScrollScript { speed = new Vector2(speed, 0), direction = new Vector2(-1, 0) });
+        band.Object.Add(new DisableObject { time = width / speed });
     }
 
     private static SceneObject SmallButton(Scene scene, SceneObject canvas, string name, Sprite icon, int slot, Key key, string caption, Action onClick, Color? face = null)
