@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
     private readonly UpdateList<ILateUpdate> _lateUpdates = new();
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _live = new();
+    private readonly Physics.PointerPicker _picker;
 
     private static readonly Action<IUpdate> s_update = u => u.OnUpdate();
     private static readonly Action<IFixedUpdate> s_fixedUpdate = u => u.OnFixedUpdate();
@@ -43,6 +44,7 @@ public sealed class Runtime : IDisposable
         Device = new Device.Device(this) { LaunchesOpener = !options.Headless };
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        _picker = new Physics.PointerPicker(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenSystem(this);
         Particles = new ParticleSystems(this);
@@ -118,6 +120,7 @@ public sealed class Runtime : IDisposable
         Input.BeginFrame();
         InputSource?.Poll(Input);
         Ui.ProcessInput();
+        _picker.Process();
 
         while (Clock.TakeFixedStep())
         {
