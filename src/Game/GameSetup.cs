@@ -30,7 +30,7 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
-        ProgressStore.Use(runtime.Store);
+        ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;
         var sdk = new AdsSdk(runtime, new AdsSdkOptions { Seed = runtime.Options.Seed, ForcedConsent = options.Consent });
@@ -42,6 +42,7 @@ public static class GameSetup
             ProgressStore.SetCurrentLevelNumber(level);
             ProgressStore.SetAthlete(options.Athlete ?? Math.Max(1, ProgressStore.GetAthlete()));
             ProgressStore.SetCounter(0);
+            SavedSettings.Apply(runtime); // the main menu, skipped here, would have
             startup = StartupScene.For(sdk, thenLoad: SceneNames.GamePlay);
         }
         runtime.Scenes.Register(SceneNames.Startup, startup);

@@ -73,19 +73,15 @@ public sealed class MainMenu : Component, IUpdate
     internal void CheckAtStart()
     {
         if (ProgressStore.GetGameplay() == 1) btnContinue?.SetActive(true);
-        if (ProgressStore.GetVibration() == 0) ProgressStore.SetVibration(2);
-        if (ProgressStore.GetMusic() == 0) ProgressStore.SetMusic(2);
+        SavedSettings.Apply(Runtime);
 
-        bool vibrationOn = ProgressStore.GetVibration() == 2;
-        Game.isVibrate = vibrationOn;
+        bool vibrationOn = Game.isVibrate;
         ShowToggle(vibrationButton, vibration, vibrationOn);
         isVibrate = !vibrationOn;
 
-        bool musicOn = ProgressStore.GetMusic() == 2;
-        Game.isMusic = musicOn;
+        bool musicOn = Game.isMusic;
         ShowToggle(musicButton, music, musicOn);
         isMusic = !musicOn;
-        Runtime.Audio.Paused = !musicOn;
         ShowToggle(ghostButton, ghost, ProgressStore.GetGhost() != 1);
     }
 

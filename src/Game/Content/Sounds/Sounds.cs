@@ -19,6 +19,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_jump = new(AthleteSounds.Jump);
     private static readonly Lazy<AudioClip> s_longJump = new(AthleteSounds.LongJump);
     private static readonly Lazy<AudioClip> s_throw = new(AthleteSounds.Throw);
+    private static readonly Lazy<AudioClip> s_thud = new(ThrowSounds.Thud);
     private static readonly Lazy<AudioClip> s_hurdleKnock = new(HurdleSounds.Knock);
     private static readonly Lazy<AudioClip> s_splash = new(AthleteSounds.Splash);
     private static readonly Lazy<AudioClip> s_dive = new(AthleteSounds.Dive);
@@ -53,6 +54,8 @@ public static class Sounds
     public static AudioClip HurdleKnock => s_hurdleKnock.Value;
     /// <summary>A throw's whoosh.</summary>
     public static AudioClip Throw => s_throw.Value;
+    /// <summary>An implement landing in the field.</summary>
+    public static AudioClip Thud => s_thud.Value;
     /// <summary>A swimming stroke's splash.</summary>
     public static AudioClip Splash => s_splash.Value;
     /// <summary>The swimmer's dive into the pool.</summary>
@@ -73,7 +76,7 @@ public static class Sounds
     /// <summary>Every sound, each made now if it was not made yet.</summary>
     public static IReadOnlyList<AudioClip> All =>
     [
-        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw,
+        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw, Thud,
         Splash, Dive, BowRelease, ArrowThud, Gunshot, Win, Lose, MenuMusic,
     ];
 }
