@@ -11,6 +11,9 @@ public static class EventPlays
         [EventKind.Hurdles] = () => new HurdlesPlay(),
         [EventKind.LongJump] = () => new JumpPlay(),
         [EventKind.TripleJump] = () => new JumpPlay(),
+        [EventKind.Javelin] = () => new ThrowPlay(),
+        [EventKind.Discus] = () => new ThrowPlay(),
+        [EventKind.Hammer] = () => new ThrowPlay(),
         [EventKind.Swimming] = () => new SwimmingPlay(),
     };
 
