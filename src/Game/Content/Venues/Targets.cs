@@ -45,7 +45,8 @@ public static class Targets
             collider.SetTriangles(verts, idx);
         }
         face.Color = Color.FromBytes(200, 180, 140);
-        face.AddCylinder(new Vector3(0, 0, -0.08f), diameter * 0.56f, diameter * 0.56f, 0.15f, 28);
+        // The boss behind the face (the face mesh lies in XZ facing +Y until its object turns it).
+        face.AddCylinder(new Vector3(0, -0.08f, 0), diameter * 0.56f, diameter * 0.56f, 0.15f, 28);
         var faceObject = VenueParts.Object(scene, "Face", target, Vector3.Zero);
         faceObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         VenueParts.Draw(faceObject, face.Build(name + "Face"), VenueMaterials.Painted);
