@@ -139,6 +139,8 @@ public sealed class AdsSdk
         }
         ad.MarkShown();
         OnScreen = ad;
+        // As on a phone, the ad takes the screen from the game: its time and sounds wait for it.
+        Runtime.GameHeld = true;
         OnScreenSince = Runtime.Clock.RealTime;
         Host.ShowFullScreen(ad);
         Host.Post(0, () =>
@@ -168,6 +170,7 @@ public sealed class AdsSdk
         if (!CanCloseOnScreen) return;
         var ad = OnScreen!;
         OnScreen = null;
+        Runtime.GameHeld = false;
         Host.HideFullScreen();
         Host.Post(0, ad.RaiseClosed);
     }

@@ -78,6 +78,17 @@ public sealed class Runtime : IDisposable
     /// <summary>Whether the application is in the background (pause-app).</summary>
     public bool ApplicationPaused { get; private set; }
 
+    /// <summary>
+    /// Something of the platform's covers the game in the foreground (a full-screen ad): scaled
+    /// time stands still and the game's sounds hold, whatever the time scale, until it is let go.
+    /// The application does not go to the background for it, so no pause hooks are called.
+    /// </summary>
+    public bool GameHeld
+    {
+        get => Clock.Held;
+        set => Clock.Held = value;
+    }
+
     /// <summary>The active scene plus the kept-alive objects: find an active object by name.</summary>
     public SceneObject? Find(string name) =>
         (Scenes.HasActive ? Scenes.Active.Find(name) : null) ?? Scenes.KeepAliveScene.Find(name);

@@ -84,6 +84,14 @@ internal static class GameTest
         }
     }
 
+    /// <summary>Closes the full-screen ad on screen as a player would: its close button, once it shows; the closed event comes a frame later.</summary>
+    public static void CloseAd(Runtime rt)
+    {
+        RunUntil(rt, () => rt.Find("BtnCloseAd") != null);
+        Tap(rt, "BtnCloseAd");
+        rt.Frame(Frame);
+    }
+
     /// <summary>An ad manager on a kept-alive object, with its platform, created in the active scene.</summary>
     public static MobAdsNetwork AddAdManager(Runtime rt, AdsSdkOptions? options = null, Action<MobAdsNetwork>? configure = null)
     {

@@ -154,7 +154,7 @@ public sealed class AudioSystem
         _backend.Update();
     }
 
-    private bool IsHeld(SoundSource s) => _paused || _runtime.ApplicationPaused || s.IsPaused;
+    private bool IsHeld(SoundSource s) => _paused || _runtime.ApplicationPaused || _runtime.GameHeld || s.IsPaused;
 
     private static float VolumeOf(Voice v) =>
         float.IsNaN(v.Source.Volume) ? 0f : Math.Clamp(v.Source.Volume * v.Gain, 0f, 1f);

@@ -12,6 +12,9 @@ public sealed class Clock
     /// <summary>A frame never counts more than this much real time, so a stall cannot run hundreds of fixed steps.</summary>
     public float MaxFrameTime { get; set; } = 0.2f;
 
+    /// <summary>Scaled time stands still, whatever the time scale; real time goes on.</summary>
+    public bool Held { get; set; }
+
     public float TimeScale
     {
         get => _timeScale;
@@ -38,7 +41,7 @@ public sealed class Clock
     {
         if (realSeconds < 0 || float.IsNaN(realSeconds)) realSeconds = 0;
         RealDeltaTime = Math.Min(realSeconds, MaxFrameTime);
-        FrameDeltaTime = RealDeltaTime * _timeScale;
+        FrameDeltaTime = Held ? 0 : RealDeltaTime * _timeScale;
         SmoothDeltaTime += (FrameDeltaTime - SmoothDeltaTime) * 0.2f;
         RealTime += RealDeltaTime;
         Time += FrameDeltaTime;

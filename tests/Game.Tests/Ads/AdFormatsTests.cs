@@ -96,6 +96,29 @@ public class AdFormatsTests
     }
 
     [Fact]
+    public void FullScreenAd_HoldsTheLevelBehindIt_ItsCountdownAndRaceClockGoOnOnlyOnceItCloses()
+    {
+        var rt = GameTest.StartLevelWithAds(1);
+        GameTest.RunUntil(rt, () => Ads.initialized && Sdk.Host.PendingCount == 0 && Ads.interstitial1 != null);
+        Assert.False(rt.Find("timer") != null, "The countdown should still be running when the ad comes up.");
+        double shownAt = rt.Clock.Time;
+        Ads.ShowInterstitial();
+        rt.RunSeconds(8);
+        // Long past the countdown in real time: the level has not moved on behind the ad.
+        Assert.Equal(shownAt, rt.Clock.Time);
+        Assert.Null(rt.Find("timer"));
+        Assert.All(rt.Audio.PlayingSources, s => Assert.True(s.Paused, s.Object));
+
+        CloseAfter(rt, 0);
+        Assert.False(rt.GameHeld);
+        rt.RunSeconds(6);
+        Assert.NotNull(rt.Find("timer"));
+        Assert.True(Game.Events.Track.TimeHandler.Static!.count > 0);
+        // Closing the ad is not the application coming back: no app-open ad follows it.
+        Assert.Null(Sdk.OnScreen);
+    }
+
+    [Fact]
     public void Offline_LoadsFailWithReadableErrors_AndTheRewardedAdFailsAtOnce()
     {
         var rt = Ready(offline: true);

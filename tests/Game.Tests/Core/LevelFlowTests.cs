@@ -169,6 +169,7 @@ public class LevelFlowTests
         int loads = GameTest.Sdk.LoadsRequested(AdFormat.Interstitial);
         GameTest.Tap(rt, "pause");
         GameTest.Tap(rt, "BtnMenu");
+        double pressed = rt.Clock.Time;
         Assert.True(GameTest.Find(rt, screen).ActiveSelf);
         Assert.Null(rt.Find(screen == "loading" ? "loadingAd" : "loading"));
         rt.RunSeconds(1.45f);
@@ -178,9 +179,11 @@ public class LevelFlowTests
         Assert.Equal(BannerStatus.Show, Ads.statusOfBanner);
         if (online) Assert.NotNull(GameTest.Sdk.OnScreen);
         else Assert.Equal(loads + 1, GameTest.Sdk.LoadsRequested(AdFormat.Interstitial));
-        rt.RunSeconds(1.4f);
+        // The ad holds the game: the menu loads 3 s of play after the press, the ad's seconds aside.
+        if (online) GameTest.CloseAd(rt);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressed >= 2.95);
         Assert.Equal(SceneNames.GamePlay, rt.Scenes.Active.Name);
-        rt.RunSeconds(0.1f);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressed >= 3.05);
         Assert.Equal(SceneNames.MainMenu, rt.Scenes.Active.Name);
     }
 

@@ -107,7 +107,7 @@ public class LevelSelectionTests
         GameTest.RunUntil(rt, () => MobAdsNetwork.instance!.initialized && sdk.Host.PendingCount == 0);
         int loads = sdk.LoadsRequested(AdFormat.Interstitial);
         MenuTest.Key(rt, Key.Enter);
-        double pressed = rt.Clock.RealTime;
+        double pressed = rt.Clock.RealTime, pressedInPlay = rt.Clock.Time;
         Assert.Equal(3, ProgressStore.GetCurrentLevelNumber());
         Assert.True(MenuTest.Shown(rt, panel));
         Assert.False(MenuTest.Shown(rt, panel == "loading" ? "loadingAd" : "loading"));
@@ -121,7 +121,11 @@ public class LevelSelectionTests
         else Assert.IsType<InterstitialAd>(sdk.OnScreen);
 
         Assert.False(rt.Scenes.IsLoading);
-        GameTest.RunUntil(rt, () => rt.Clock.RealTime - pressed >= 3.05);
+        // The ad holds the game: the load comes 3 s of play after the press, the ad's seconds aside.
+        if (!offline) GameTest.CloseAd(rt);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressedInPlay >= 2.95);
+        Assert.False(rt.Scenes.IsLoading);
+        GameTest.RunUntil(rt, () => rt.Clock.Time - pressedInPlay >= 3.05);
         Assert.True(rt.Scenes.IsLoading);
         var fill = MenuTest.Find(rt, "filling").GetComponent<Image>()!;
         Assert.InRange(fill.FillAmount, 0.1f, 1f);

@@ -63,15 +63,18 @@ public class ModeSelectionTests
     }
 
     [Fact]
-    public void Forge_ShowsTheInterstitialAtOnce_AndLoadsForgeworksAfter3s()
+    public void Forge_ShowsTheInterstitialAtOnce_AndLoadsForgeworksAfter3sOfPlay()
     {
         var rt = Open();
         Screen(rt).BtnForge();
-        double pressed = rt.Clock.RealTime;
+        double pressed = rt.Clock.Time;
         Assert.True(MenuTest.Shown(rt, "loadingMenu"));
         Assert.IsType<InterstitialAd>(GameTest.Sdk.OnScreen);
+        // The ad holds the game: its seconds on screen do not count.
+        GameTest.CloseAd(rt);
+        Assert.Equal(0, rt.Clock.Time - pressed, 1);
         GameTest.RunUntil(rt, () => rt.Scenes.IsLoading);
-        Assert.Equal(3, rt.Clock.RealTime - pressed, 1);
+        Assert.Equal(3, rt.Clock.Time - pressed, 1);
         rt.Frame(MenuTest.Frame);
         Assert.Equal(Screen(rt).bar!.Progress + 0.1f, MenuTest.Find(rt, "filling").GetComponent<Image>()!.FillAmount, 4);
         MenuTest.RunUntilScene(rt, ModeSelection.ForgeScene);

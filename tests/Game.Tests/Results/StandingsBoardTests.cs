@@ -43,12 +43,7 @@ public class StandingsBoardTests
         Assert.True(board.medal.Object.ActiveSelf);
         Assert.False(r.LoseSound.GetComponent<SoundSource>()!.IsPlaying);
 
-        r.Runtime.RunSeconds(delay - 0.1f);
-        Assert.False(GameManager.Instance.win);
-        r.Runtime.RunSeconds(0.15f);
-        Assert.True(GameManager.Instance.win);
-        Assert.False(GameManager.Instance.gameover);
-        Assert.True(r.Flow.popups[GamePlayScript.CompletePanel].ActiveSelf);
+        BoardVerdict.WonAfter(r.Runtime, r.Flow, delay);
     }
 
     [Theory]
@@ -67,13 +62,7 @@ public class StandingsBoardTests
         Assert.False(board.medal.Object.ActiveSelf);
         Assert.True(r.LoseSound.GetComponent<SoundSource>()!.IsPlaying);
 
-        r.Runtime.RunSeconds(delay - 0.1f);
-        Assert.False(GameManager.Instance.gameover);
-        r.Runtime.RunSeconds(0.15f);
-        Assert.True(GameManager.Instance.gameover);
-        Assert.False(GameManager.Instance.win);
-        Assert.True(r.Flow.popups[GamePlayScript.FailedPanel].ActiveSelf);
-        Assert.Equal(0f, r.Runtime.Clock.TimeScale);
+        BoardVerdict.LostAfter(r.Runtime, r.Flow, delay);
     }
 
     [Fact]
