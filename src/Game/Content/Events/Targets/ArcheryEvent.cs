@@ -6,10 +6,12 @@ using Engine.UI;
 using Game.Content.Animations;
 using Game.Content.Levels;
 using Game.Content.Races;
+using Game.Content.Results;
 using Game.Content.Sprites;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Targets;
+using Game.Results;
 using GameSounds = Game.Content.Sounds.Sounds;
 
 namespace Game.Content.Events.Targets;
@@ -29,7 +31,7 @@ public sealed class ArcheryEvent : EventDefinition
 
     public override SceneObject BuildEvent(EventBuild build)
     {
-        var (scene, root, _, _) = build;
+        var (scene, root, _, board) = build;
         var tuning = TargetTuning.Archery;
         var player = LevelAthletes.Player(scene, root, AthleteAnimations.Shooter(WeaponKind.Bow), Origin, "Idle");
         var archer = player.Parent!;
@@ -83,7 +85,8 @@ public sealed class ArcheryEvent : EventDefinition
             hint = hint.Object,
             aim = aim,
         });
-        RaceCourse.Sounds(scene, root, crowdVolume: 0.35f);
+        AttemptsBoard.Build(scene, board, new AttemptsResultHandlerArcher());
+        scene.CreateObject("Crowd", root).Add(new SoundSource { Clip = GameSounds.Crowd, Loop = true, PlayOnEnable = true, Volume = 0.35f });
         return player;
     }
 

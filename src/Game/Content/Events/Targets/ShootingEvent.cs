@@ -7,10 +7,12 @@ using Engine.UI;
 using Game.Content.Animations;
 using Game.Content.Levels;
 using Game.Content.Races;
+using Game.Content.Results;
 using Game.Content.Sprites;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Targets;
+using Game.Results;
 using GameEffects = Game.Content.Effects.Effects;
 using GameSounds = Game.Content.Sounds.Sounds;
 
@@ -32,7 +34,7 @@ public sealed class ShootingEvent : EventDefinition
 
     public override SceneObject BuildEvent(EventBuild build)
     {
-        var (scene, root, _, _) = build;
+        var (scene, root, _, board) = build;
         var tuning = TargetTuning.Shooting;
         var player = LevelAthletes.Player(scene, root, AthleteAnimations.Shooter(WeaponKind.Rifle), Origin, "Idle");
         var shooter = player.Parent!;
@@ -94,7 +96,8 @@ public sealed class ShootingEvent : EventDefinition
             bullets = bullets,
             aim = aim,
         });
-        RaceCourse.Sounds(scene, root, crowdVolume: 0.5f);
+        AttemptsBoard.Build(scene, board, new AttemptsResultHandlerShooting());
+        scene.CreateObject("Crowd", root).Add(new SoundSource { Clip = GameSounds.Crowd, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         return player;
     }
 
