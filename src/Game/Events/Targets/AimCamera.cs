@@ -57,14 +57,16 @@ public sealed class AimCamera : Component, IUpdate
         Place();
     }
 
-    /// <summary>The player takes over: this view is shown, the sight comes up, the shooter raises the weapon.</summary>
+    /// <summary>The shooter raises the weapon to the aim, as the opening camera comes round behind.</summary>
+    public void Raise() => shooter?.CrossFade("Aim", 0.6f);
+
+    /// <summary>The player takes over: this view is shown and the sight comes up.</summary>
     public void Begin()
     {
         aiming = true;
         _swayTime = 0;
         if (_camera != null) _camera.Enabled = true;
         sight?.SetActive(true);
-        shooter?.CrossFade("Aim", 0.3f);
     }
 
     /// <summary>Input stops; the view stays where it was.</summary>

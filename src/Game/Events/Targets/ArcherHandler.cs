@@ -35,7 +35,11 @@ public sealed class ArcherHandler : Component
     }
 
     /// <summary>The opening camera move; at its end the archer has the bow.</summary>
-    public void Enable() => OpeningMove.Play(this, csCamera.Transform, mainCamera.Transform, Ready);
+    public void Enable()
+    {
+        aim.Raise();
+        OpeningMove.Play(this, csCamera.Transform, mainCamera.Transform, Ready);
+    }
 
     private void Ready()
     {

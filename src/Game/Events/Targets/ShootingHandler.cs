@@ -38,7 +38,11 @@ public sealed class ShootingHandler : Component
         if (Static == this) Static = null;
     }
 
-    public void Enable() => OpeningMove.Play(this, csCamera.Transform, mainCamera.Transform, Ready);
+    public void Enable()
+    {
+        aim.Raise();
+        OpeningMove.Play(this, csCamera.Transform, mainCamera.Transform, Ready);
+    }
 
     private void Ready()
     {

@@ -72,6 +72,7 @@ internal static class TargetKit
         var ui = canvas.Object;
         var pad = scene.CreateObject("aim", ui).AddComponent<DragArea>();
         pad.Stretch();
+        pad.Sensitivity = TargetTuning.DragPerPixel;
         var fire = Theme.CreateButton(scene, ui, "fire", "FIRE", UiAnchor.BottomRight, new Vector2(-220, 160), new Vector2(300, 170), Theme.Danger, Key.Space);
         Theme.CreateLabel(scene, ui, "aimHelp", "Drag or arrow keys to aim", Theme.SmallSize, UiAnchor.BottomRight, new Vector2(-220, 40), new Vector2(520, 50), color: Theme.TextDim);
         canvas.Enabled = false;

@@ -24,8 +24,14 @@ public sealed class TargetTuning
     /// <summary>Degrees a second the held arrow keys turn the aim at.</summary>
     public required float KeySpeed { get; init; }
 
-    /// <summary>Degrees of turn per unit of the drag axes, which read 0.05 a reference pixel.</summary>
-    public float Sensitivity => SightFieldOfView / 1080f / 0.05f;
+    /// <summary>
+    /// Drag axis per reference pixel moved in a frame: small, so the axis (held to -1..1) does not
+    /// cut a fast swipe short on a slow frame, and the aim keeps up with the finger.
+    /// </summary>
+    public const float DragPerPixel = 0.005f;
+
+    /// <summary>Degrees of turn per unit of the drag axes.</summary>
+    public float Sensitivity => SightFieldOfView / 1080f / DragPerPixel;
 
     /// <summary>
     /// Archery: the eye just behind the archer's drawing hand. At 12° the 1.22 m face at 30 m
@@ -33,7 +39,7 @@ public sealed class TargetTuning
     /// </summary>
     public static readonly TargetTuning Archery = new()
     {
-        Eye = new Vector3(0.62f, 1.62f, 0.9f),
+        Eye = new Vector3(0.8f, 1.64f, 0.9f),
         SightFieldOfView = 12f,
         StartYaw = 0f,
         StartPitch = 0f,
