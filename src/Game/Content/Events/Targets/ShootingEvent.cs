@@ -52,12 +52,12 @@ public sealed class ShootingEvent : EventDefinition
         for (int i = 0; i < texts.Length; i++)
         {
             var box = scene.CreateObject($"Score{i + 1}", hud.Object).AddComponent<Image>();
-            box.Place(UiAnchor.Top, new Vector2((i - 2) * 170, -250), new Vector2(150, 110));
+            box.Place(UiAnchor.Top, new Vector2((i - 2) * 170, -260), new Vector2(150, 130));
             box.Color = Theme.PanelFill;
             box.CornerRadius = 18;
             box.RaycastTarget = false;
-            TargetKit.Caption(scene, box.Object, $"T{i + 1}", UiAnchor.Top, new Vector2(0, -22), 140);
-            texts[i] = Theme.CreateLabel(scene, box.Object, $"target{i + 1}Text", "", Theme.HeadingSize, UiAnchor.Bottom, new Vector2(0, 38), new Vector2(140, 64), color: Theme.Gold);
+            TargetKit.Caption(scene, box.Object, $"TARGET {i + 1}", UiAnchor.Top, new Vector2(0, -24), 140);
+            texts[i] = Theme.CreateLabel(scene, box.Object, $"target{i + 1}Text", "", Theme.HeadingSize, UiAnchor.Bottom, new Vector2(0, 42), new Vector2(140, 62), color: Theme.Gold);
             texts[i].Object.SetActive(false);
         }
 
