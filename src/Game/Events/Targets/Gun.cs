@@ -25,8 +25,9 @@ public sealed class Gun : Component
     public bool first, second, third, fourth, fifth;
     public Animator? shooter;
     public SoundSource? shot, hitSound;
-    /// <summary>A puff where a shot strikes.</summary>
+    /// <summary>A puff where a shot strikes, and the shot's streak.</summary>
     public ParticleSystem? impact;
+    public Tracer? tracer;
     /// <summary>Where the last shot went: what it struck, or its point 1000 m out.</summary>
     public Vector3 lastImpact;
 
@@ -46,13 +47,16 @@ public sealed class Gun : Component
         if (!Scene.Physics.RayCast(from, direction, range, out var hit))
         {
             lastImpact = from + direction * 1000f;
+            tracer?.Show(from, lastImpact);
             return;
         }
         lastImpact = hit.Point;
+        tracer?.Show(from, lastImpact);
         count++;
         var handler = ShootingHandler.Static;
         if (handler != null && count - 1 < handler.bullets.Count) handler.bullets[count - 1].SetActive(false);
-        if (TargetRing.TryRead(hit.Collider, out int target, out int points) && Claim(target))
+        bool ring = TargetRing.TryRead(hit.Collider, out int target, out int points);
+        if (ring && Claim(target))
         {
             SetScore(target, points);
             if (handler != null)
@@ -67,7 +71,7 @@ public sealed class Gun : Component
             impact.Transform.Position = hit.Point + hit.Normal * 0.02f;
             impact.Play();
         }
-        hitSound?.Play();
+        if (ring) hitSound?.Play();
     }
 
     /// <summary>Marks target <paramref name="target"/> scored; false if it already was.</summary>

@@ -54,6 +54,13 @@ public class ShootingTests
         TargetScene.Fire(rt);
         Assert.Equal(10, IconsLeft);
         Assert.Equal(0, Gun(rt).count);
+        // Its streak still shows it going: toward the point 1000 m out.
+        var gun = Gun(rt);
+        Assert.True(gun.tracer!.Object.ActiveSelf);
+        Assert.InRange(Vector3.Distance(gun.lastImpact, gun.firePoint.Position), 999, 1001);
+        Assert.InRange(gun.tracer.Transform.LocalScale.Z, 999, 1001);
+        rt.RunSeconds(0.1f);
+        Assert.False(gun.tracer.Object.ActiveSelf);
         Shoot(rt, TargetScene.OnTarget(rt, 3, new Vector2(0, 1.2f)));
         Assert.Equal(9, IconsLeft);
         Assert.Equal(0, GameManager.Instance.target3);

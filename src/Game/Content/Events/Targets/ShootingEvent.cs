@@ -76,6 +76,7 @@ public sealed class ShootingEvent : EventDefinition
             shot = shooter.Add(new SoundSource { Clip = GameSounds.Gunshot, Volume = 0.8f }),
             hitSound = impactHolder.Add(new SoundSource { Clip = GameSounds.TargetHit }),
             impact = GameEffects.Dust(impactHolder, Origin + new Vector3(0, 1.3f, -Ranges.ShootingDistance), "impact"),
+            tracer = Tracer(scene, root),
         });
         controls.Fire.Pressed += gun.Fire;
 
@@ -99,6 +100,21 @@ public sealed class ShootingEvent : EventDefinition
         AttemptsBoard.Build(scene, board, new AttemptsResultHandlerShooting());
         scene.CreateObject("Crowd", root).Add(new SoundSource { Clip = GameSounds.Crowd, Loop = true, PlayOnEnable = true, Volume = 0.5f });
         return player;
+    }
+
+    private static readonly Lazy<Mesh> s_streak = new(() => new MeshBuilder { Color = Color.White }.AddBox(new Vector3(0, 0, -0.5f), new Vector3(0.006f, 0.006f, 1)).Build("Tracer"));
+    private static readonly Lazy<Material> s_streakPaint = new(() => new Material("Tracer", Color.FromBytes(255, 236, 150, 180)) { Unlit = true });
+
+    /// <summary>A shot's streak, hidden between shots.</summary>
+    private static Tracer Tracer(Scene scene, SceneObject root)
+    {
+        var o = scene.CreateObject("tracer", root);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = s_streak.Value;
+        r.Material = s_streakPaint.Value;
+        var tracer = o.Add(new Tracer());
+        o.SetActive(false);
+        return tracer;
     }
 
     /// <summary>The time bar across the top, full, with its drain; hidden until the opening ends.</summary>
