@@ -85,8 +85,9 @@ public sealed class AimCamera : Component, IUpdate
 
     public void OnUpdate()
     {
-        if (!aiming) return;
         float dt = Time.DeltaTime;
+        // Paused, a drag begun before the pause does not aim behind the menu.
+        if (!aiming || dt <= 0) return;
         _swayTime += dt;
         float keysX = Input.GetAxis("Horizontal"), keysY = Input.GetAxis("Vertical");
         // A tap nudges the aim; held, the keys gather speed for the longer turns.
