@@ -20,7 +20,8 @@ public class TargetScriptTests
         var store = dump.GetProperty("store");
         float sum = Attempt(store, "Attempt1") + Attempt(store, "Attempt2") + Attempt(store, "Attempt3");
         if (total >= 0) Assert.Equal(total, sum);
-        else Assert.True(sum < (level == 4 ? 20 : 100), $"a careless series scored {sum}");
+        // Careless shots still find the outer rings, but nowhere near the board's first place.
+        else Assert.InRange(sum, 1, level == 4 ? 20 : 100);
         string player = game.GetProperty("myPlayer").GetString()!;
         Assert.Equal(win, KeptScript.TextAt(dump, $"Canvas/Results{level}/Row1/Name") == player);
     }
