@@ -72,7 +72,7 @@ public sealed class ArcheryEvent : EventDefinition
         Quiver.ChaseCamera(scene, root, Origin + new Vector3(0.5f, 1.9f, 2f));
 
         var downRange = Origin + new Vector3(0, 0, -Ranges.ArcheryDistance);
-        SpottingScope(scene, root, Origin + new Vector3(1.4f, 0, -0.6f));
+        SpottingScope(scene, root, Origin + new Vector3(1.3f, 0, -2.4f));
         root.Add(new ArcherHandler
         {
             target1Text = target1Text,

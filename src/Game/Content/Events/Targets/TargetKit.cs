@@ -93,10 +93,10 @@ internal static class TargetKit
     /// <summary>The opening's title over the view, gone when the aim begins.</summary>
     public static SceneObject TitleCard(Scene scene, SceneObject hud, string title, string line)
     {
-        var card = Theme.CreatePanel(scene, hud, "startScene", UiAnchor.Bottom, new Vector2(0, 190), new Vector2(1100, 200));
+        var card = Theme.CreatePanel(scene, hud, "startScene", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(1100, 160));
         card.RaycastTarget = false;
-        Theme.CreateLabel(scene, card.Object, "Title", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -60), new Vector2(1000, 80));
-        Theme.CreateLabel(scene, card.Object, "Line", line, Theme.BodySize, UiAnchor.Bottom, new Vector2(0, 50), new Vector2(1000, 60), bold: false, color: Theme.TextDim);
+        Theme.CreateLabel(scene, card.Object, "Title", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -16), new Vector2(1000, 70));
+        Theme.CreateLabel(scene, card.Object, "Line", line, Theme.BodySize, UiAnchor.Bottom, new Vector2(0, 20), new Vector2(1000, 50), bold: false, color: Theme.TextDim);
         return card.Object;
     }
 
