@@ -63,6 +63,16 @@ public sealed class InputState
         return name == "Mouse ScrollWheel" ? v : Math.Clamp(v, -1f, 1f);
     }
 
+    /// <summary>
+    /// A named axis as a touch screen has it: only what on-screen controls wrote, without the
+    /// keys or the wheel; 0 when none is on screen.
+    /// </summary>
+    public float GetOnScreenAxis(string name)
+    {
+        float v = _virtualAxes.TryGetValue(name, out var a) ? a : 0f;
+        return name == "Mouse ScrollWheel" ? v : Math.Clamp(v, -1f, 1f);
+    }
+
     public bool GetButton(string name)
     {
         if (_virtualButtons.TryGetValue(name, out var b) && b) return true;

@@ -7,6 +7,7 @@ using Game.Content.Events;
 using Game.Content.Sprites;
 using Game.Core;
 using Game.Menus;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
@@ -78,6 +79,18 @@ public static class LevelSelectionScene
         }
     }
 
+    /// <summary>A medal on the card's corner, shown while the level is one the player has won.</summary>
+    private static void WonBadge(Scene scene, SceneObject panel, int number)
+    {
+        var badge = scene.CreateObject("Won", panel).AddComponent<Image>();
+        badge.Place(UiAnchor.TopRight, new Vector2(-70, -40), new Vector2(96, 120));
+        badge.Sprite = Icons.Medal;
+        badge.RaycastTarget = false;
+        Theme.CreateLabel(scene, badge.Object, "Caption", "WON", Theme.SmallSize, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(160, 36), color: Theme.Gold);
+        panel.AddComponent<CallOnEnable>().action = () => badge.Object.SetActive(LevelRecords.HasWon(number));
+        badge.Object.SetActive(false);
+    }
+
     /// <summary>The level's card over its view; returns its lock, which covers the card until the level is open.</summary>
     private static SceneObject Card(Scene scene, SceneObject root, EventDefinition level)
     {
@@ -96,6 +109,7 @@ public static class LevelSelectionScene
             color: Theme.TextDim, bold: false);
 
         PageDots(scene, panel.Object, level.Number);
+        WonBadge(scene, panel.Object, level.Number);
 
         var lockCover = scene.CreateObject($"Lock{level.Number}", canvas).AddComponent<Image>();
         lockCover.Stretch();

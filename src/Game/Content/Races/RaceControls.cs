@@ -31,7 +31,11 @@ public sealed class RaceControls
     /// <summary>The swimmer's left stroke button; null in the sprint.</summary>
     public Button? Left { get; init; }
 
-    public static RaceControls Build(Scene scene, SceneObject root, bool swim, float topSpeed)
+    /// <summary>
+    /// The controls of a race whose meter reads up to <paramref name="topSpeed"/>; a race with a
+    /// run button worked another way gives it its own <paramref name="runLabel"/> and <paramref name="hintText"/>.
+    /// </summary>
+    public static RaceControls Build(Scene scene, SceneObject root, bool swim, float topSpeed, string runLabel = "RUN", string? hintText = null)
     {
         var canvas = Theme.CreateCanvas(scene, CanvasName, SortOrder);
         canvas.Object.SetParent(root, keepWorld: false);
@@ -59,7 +63,7 @@ public sealed class RaceControls
         scene.CreateObject("StartWhistle", meter.Object).Add(new SoundSource { Clip = GameSounds.StartWhistle, PlayOnEnable = true });
         meter.Object.SetActive(false);
 
-        string hintText = swim ? "Tap RIGHT and LEFT in turn to swim! (Right / Left keys)" : "Tap RUN as fast as you can! (Space)";
+        hintText ??= swim ? "Tap RIGHT and LEFT in turn to swim! (Right / Left keys)" : "Tap RUN as fast as you can! (Space)";
         var hint = Theme.CreateLabel(scene, ui, "hint", hintText, Theme.BodySize, UiAnchor.Top, new Vector2(0, -170), new Vector2(1400, 60));
         hint.Object.SetActive(false);
 
@@ -72,7 +76,7 @@ public sealed class RaceControls
         }
         else
         {
-            main = StrokeButton(scene, ui, "run", "RUN", new Vector2(-220, 150), Key.Space);
+            main = StrokeButton(scene, ui, "run", runLabel, new Vector2(-220, 150), Key.Space);
         }
 
         return new RaceControls { Canvas = canvas, Countdown = countdown, MeterObject = meter.Object, Meter = meter, Hint = hint.Object, Main = main, Left = left };

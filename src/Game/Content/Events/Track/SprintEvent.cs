@@ -6,7 +6,6 @@ using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
-using Game.Results;
 
 namespace Game.Content.Events.Track;
 
@@ -25,9 +24,6 @@ public sealed class SprintEvent : EventDefinition
     /// <summary>The sprint runs on the stadium's own home straight.</summary>
     public override void BuildVenue(Scene scene, SceneObject root) { }
 
-    /// <summary>X of the middle of the straight's eight lanes.</summary>
-    private static float Middle => (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
-
     public override SceneObject BuildEvent(EventBuild build)
     {
         var (scene, root, flow, board) = build;
@@ -40,17 +36,7 @@ public sealed class SprintEvent : EventDefinition
         var runner = (RaceController)racers.Player;
         controls.Main.Clicked += runner.IncreaseSpeed;
 
-        root.Add(new Race
-        {
-            canvas = controls.Canvas,
-            run = controls.Main,
-            confetti = RaceCourse.Confetti(root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
-            slider = controls.MeterObject,
-            hint = controls.Hint,
-        });
-        var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
-        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
-        RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
+        RaceCourse.HomeStraightFinish(scene, root, board, controls);
         RaceCourse.ChaseCamera(scene, runner.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
         return racers.PlayerModel;
     }
