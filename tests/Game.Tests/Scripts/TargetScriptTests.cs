@@ -12,7 +12,8 @@ public class TargetScriptTests
     [InlineData("shooting-careless.txt", 5, "shooting.json", false, -1f)]
     public void ScriptedSeries_EndsInTheVerdictItsAimEarns(string script, int level, string dumpName, bool win, float total)
     {
-        var dump = KeptScript.Play(script, level, seed: 3, dumpName);
+        var dumps = KeptScript.PlayAll(script, level, seed: 3);
+        var dump = dumps[dumpName];
         var game = dump.GetProperty("game");
         Assert.Equal(win, game.GetProperty("win").GetBoolean());
         Assert.Equal(!win, game.GetProperty("gameover").GetBoolean());
@@ -22,8 +23,13 @@ public class TargetScriptTests
         if (total >= 0) Assert.Equal(total, sum);
         // Careless shots still find the outer rings, but nowhere near the board's first place.
         else Assert.InRange(sum, 1, level == 4 ? 20 : 100);
+        // The board, while it stood, had the player on top only for a win, with the series' total.
+        var board = dumps["board.json"];
         string player = game.GetProperty("myPlayer").GetString()!;
-        Assert.Equal(win, KeptScript.TextAt(dump, $"Canvas/Results{level}/Row1/Name") == player);
+        Assert.Equal(win, KeptScript.TextAt(board, $"Canvas/Results{level}/Row1/Name") == player);
+        var row = KeptScript.Objects(board).First(o => o.GetProperty("path").GetString()!.StartsWith($"Canvas/Results{level}/Row")
+            && o.TryGetProperty("text", out var t) && t.GetString() == player).GetProperty("path").GetString()!;
+        Assert.Equal(Game.Results.AttemptsResultsBoard.Format(sum), KeptScript.TextAt(board, row[..row.LastIndexOf('/')] + "/Total"));
     }
 
     private static float Attempt(JsonElement store, string key) =>

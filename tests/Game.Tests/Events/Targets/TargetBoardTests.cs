@@ -63,6 +63,18 @@ public class TargetBoardTests
         BoardVerdictAfter(rt, win, 9);
     }
 
+    [Fact]
+    public void ArrowScoredEarlyInTheThirdAttempt_NoOtherLevelsCallReachesTheBadge()
+    {
+        // The counter stands at 3 from the hit to the board; the other events' starts must not read it.
+        var rt = TargetScene.Ready(TargetScene.Archery, counter: 2);
+        TargetScene.AimAt(rt, TargetScene.OnTarget(rt, 2, new Vector2(0.01f, 0.01f)));
+        TargetScene.Fire(rt);
+        rt.RunSeconds(6);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        Assert.True(GamePlayScript.Static!.results[3].ActiveSelf);
+    }
+
     private static void BoardVerdictAfter(Runtime rt, bool win, float winDelay)
     {
         var g = GameManager.Instance;
