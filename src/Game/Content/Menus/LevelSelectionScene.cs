@@ -32,7 +32,9 @@ public static class LevelSelectionScene
             venues[i].SetParent(root);
             venues[i].SetActive(true);
             var view = level.Card.Preview;
-            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", level.Origin + view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", level.Origin + view.Target, view.Distance, view.Height,
+                // Aimed below the venue, so it sits in the picture's upper half, clear of the card.
+                lookHeight: -0.6f * view.Height, startYaw: view.Yaw,
                 secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
             selection.locks.Add(Card(scene, root, level));
             root.SetActive(false);

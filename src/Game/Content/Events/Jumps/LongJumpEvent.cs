@@ -18,7 +18,7 @@ public sealed class LongJumpEvent : EventDefinition
     // Behind the athlete's shoulder, the runway running away to the pit.
     public override CameraView StartView => new(Origin + new Vector3(-2.2f, 1.8f, 3.6f), Origin + new Vector3(0.7f, 1.0f, -10f), 50);
 
-    public override LevelCard Card { get; } = new("Jumps Arena", "Build speed, then Jump before the take-off board.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Jumps Arena", "Build speed, then Jump before the take-off board.", new PreviewView(new Vector3(0, 0, -41), 13, 5, 40));
 
     public override void BuildVenue(Scene scene, SceneObject root) => JumpPit.Build(scene, root, LevelLayout.JumpBoard);
 

@@ -20,7 +20,7 @@ public sealed class TripleJumpEvent : EventDefinition
     // Behind the athlete's shoulder, the runway running away to the pit.
     public override CameraView StartView => new(Origin + new Vector3(-2.2f, 1.8f, 3.6f), Origin + new Vector3(0.7f, 1.0f, -10f), 50);
 
-    public override LevelCard Card { get; } = new("Jumps Arena", "Hop, step and jump, each at the right moment.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Jumps Arena", "Hop, step and jump, each at the right moment.", new PreviewView(new Vector3(0, 0, -42.5f), 18, 6, 70));
 
     public override void BuildVenue(Scene scene, SceneObject root) => JumpPit.Build(scene, root, LevelLayout.JumpBoard);
 

@@ -30,7 +30,7 @@ public sealed class HurdlesEvent : EventDefinition
         }
     }
 
-    public override LevelCard Card { get; } = new("National Stadium", "Hold to sprint, let go to clear each hurdle.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("National Stadium", "Hold to sprint, let go to clear each hurdle.", new PreviewView(new Vector3(0, 0, -24), 20, 5, -15));
 
     /// <summary>The lanes' rows of hurdles; each clatters on one sound object when a hurdler hits it.</summary>
     public override void BuildVenue(Scene scene, SceneObject root)

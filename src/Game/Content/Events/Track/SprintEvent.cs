@@ -19,7 +19,7 @@ public sealed class SprintEvent : EventDefinition
     // Side on from the infield, a little ahead of the line, looking back along the lanes.
     public override CameraView StartView => new(Origin + new Vector3(-7.5f, 2.4f, -6.5f), Origin + new Vector3(1.2f, 0.6f, 0.5f), 45);
 
-    public override LevelCard Card { get; } = new("National Stadium", "Tap Run as fast as you can and beat the field to the line.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("National Stadium", "Tap Run as fast as you can and beat the field to the line.", new PreviewView(new Vector3(0, 0, -30), 26, 7, -40));
 
     /// <summary>The sprint runs on the stadium's own home straight.</summary>
     public override void BuildVenue(Scene scene, SceneObject root) { }
