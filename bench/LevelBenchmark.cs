@@ -26,7 +26,7 @@ public static class LevelBenchmark
 
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Headless = false });
         Game.Content.Events.CareerEvents.Install();
-        ProgressStore.Use(runtime.Store);
+        ProgressStore.Use(runtime.Store, Game.Content.Athletes.AthleteLooks.Count);
         ProgressStore.SetCurrentLevelNumber(level);
         ProgressStore.SetAthlete(1);
         runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
