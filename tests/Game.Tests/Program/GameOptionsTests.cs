@@ -38,7 +38,8 @@ public class GameOptionsTests : IDisposable
     {
         var script = Path.Combine(_dir, "s.txt");
         var dump = Path.Combine(_dir, "d.json");
-        File.WriteAllText(script, $"wait 3\ntap pause\ndump \"{dump}\"\n");
+        // Archery offers the pause button once its opening camera move is over, 3.5 s in.
+        File.WriteAllText(script, $"wait 4\ntap pause\ndump \"{dump}\"\n");
         var (code, error) = Run("--start-level", "4", "--athlete", "2", "--consent", "not-required", "--script", script);
         Assert.True(code == 0, error);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));

@@ -129,7 +129,7 @@ public static class Implements
 
     /// <summary>Puts the bow in the archer's left hand, or the rifle in the shooter's right.</summary>
     public static SceneObject Hold(Scene scene, SceneObject figure, WeaponKind weapon) => weapon == WeaponKind.Bow
-        ? Place(scene, figure, HumanBone.LeftHand, Bow, s_bow.Value, new Vector3(40, 0, 0))
+        ? Place(scene, figure, HumanBone.LeftHand, Bow, s_bow.Value, new Vector3(0, 90, 0))
         : Place(scene, figure, HumanBone.RightHand, Rifle, s_rifle.Value, Vector3.Zero);
 
     private static SceneObject Place(Scene scene, SceneObject figure, HumanBone bone, string name, Mesh mesh, Vector3 euler, Vector3? at = null)

@@ -26,6 +26,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_bowRelease = new(TargetSounds.BowRelease);
     private static readonly Lazy<AudioClip> s_arrowThud = new(TargetSounds.ArrowThud);
     private static readonly Lazy<AudioClip> s_gunshot = new(TargetSounds.Gunshot);
+    private static readonly Lazy<AudioClip> s_targetHit = new(TargetSounds.TargetHit);
     private static readonly Lazy<AudioClip> s_win = new(JingleSounds.Win);
     private static readonly Lazy<AudioClip> s_lose = new(JingleSounds.Lose);
     private static readonly Lazy<AudioClip> s_menuMusic = new(MusicSounds.MenuMusic);
@@ -66,6 +67,8 @@ public static class Sounds
     public static AudioClip ArrowThud => s_arrowThud.Value;
     /// <summary>A shot of the shooting event.</summary>
     public static AudioClip Gunshot => s_gunshot.Value;
+    /// <summary>A shot striking a target.</summary>
+    public static AudioClip TargetHit => s_targetHit.Value;
     /// <summary>The fanfare of a won level.</summary>
     public static AudioClip Win => s_win.Value;
     /// <summary>The tune of a lost level.</summary>
@@ -77,6 +80,6 @@ public static class Sounds
     public static IReadOnlyList<AudioClip> All =>
     [
         Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw, Thud,
-        Splash, Dive, BowRelease, ArrowThud, Gunshot, Win, Lose, MenuMusic,
+        Splash, Dive, BowRelease, ArrowThud, Gunshot, TargetHit, Win, Lose, MenuMusic,
     ];
 }
