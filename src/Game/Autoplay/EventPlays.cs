@@ -14,6 +14,8 @@ public static class EventPlays
         [EventKind.Javelin] = () => new ThrowPlay(),
         [EventKind.Discus] = () => new ThrowPlay(),
         [EventKind.Hammer] = () => new ThrowPlay(),
+        [EventKind.Archery] = () => new TargetPlay(),
+        [EventKind.Shooting] = () => new TargetPlay(),
         [EventKind.Swimming] = () => new SwimmingPlay(),
     };
 
