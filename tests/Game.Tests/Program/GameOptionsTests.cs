@@ -26,6 +26,12 @@ public class GameOptionsTests : IDisposable
     [InlineData("--athlete 2", "--athlete needs --start-level.")]
     [InlineData("--consent maybe", "--consent needs not-required, required, obtained or error, not 'maybe'.")]
     [InlineData("--demo --start-level 2", "--start-level starts the game; it cannot be used with --demo.")]
+    [InlineData("--autoplay master", "--autoplay needs novice, good, expert, not 'master'.")]
+    [InlineData("--demo --autoplay good", "--autoplay plays the game; it cannot be used with --demo.")]
+    [InlineData("--play-levels 2", "--play-levels needs --autoplay.")]
+    [InlineData("--autoplay good --play-levels 0", "--play-levels needs 1 or more.")]
+    [InlineData("--balance 0", "--balance needs 1 or more seeds.")]
+    [InlineData("--balance 3 --autoplay good", "--balance plays its own runs; it cannot be used with --autoplay.")]
     public void BadGameOptions_ExitWith2_AndSayWhy(string args, string message)
     {
         var (code, error) = Run(args.Split(' '));
