@@ -43,18 +43,18 @@ public static class MainMenuScene
         var fade = ScreenFade.Build(scene);
         Title(scene, canvas);
 
-        var cont = Theme.CreateButton(scene, canvas, "btnContinue", "CONTINUE", UiAnchor.Left, new Vector2(110, 80), new Vector2(560, 130),
+        var cont = Theme.CreateButton(scene, canvas, "btnContinue", "CONTINUE", UiAnchor.Left, new Vector2(110, 140), new Vector2(560, 130),
             Theme.Success, Key.C, Icons.Play);
         cont.Clicked += menu.BtnContinue;
         cont.Object.SetActive(false);
         menu.btnContinue = cont.Object;
-        var fresh = Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, -80), new Vector2(560, 130),
+        var fresh = Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, 0), new Vector2(560, 130),
             Theme.Primary, Key.N, Icons.Medal);
         fresh.Clicked += menu.BtnNewEvent;
         // The way on pulses: continue when there is a career to go back to, else a new one.
         (ProgressStore.GetGameplay() == 1 ? cont.Object : fresh.Object).AddComponent<ScaleBtnEffect>();
 
-        Theme.CreateButton(scene, canvas, "BtnRecords", "RECORDS", UiAnchor.Left, new Vector2(110, -240), new Vector2(560, 130),
+        Theme.CreateButton(scene, canvas, "BtnRecords", "RECORDS", UiAnchor.Left, new Vector2(110, -140), new Vector2(560, 130),
             Theme.Secondary, Key.B, Icons.Medal).Clicked += menu.BtnRecords;
 
         SmallButton(scene, canvas, "BtnSetting", Icons.Settings, 0, Key.S, "SETTINGS", menu.BtnSetting);
