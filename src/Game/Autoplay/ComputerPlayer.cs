@@ -40,6 +40,7 @@ public sealed class ComputerPlayer : Component, IUpdate
     private string? _eyeOn;
     private double _seenAt;
     private Scene? _athleteScene;
+    private string? _athleteButton;
 
     public VirtualInput Hands => _hands.Input;
 
@@ -50,7 +51,8 @@ public sealed class ComputerPlayer : Component, IUpdate
         var player = new ComputerPlayer { skill = skill, demo = demo };
         player._hands = new PlayerHands(input);
         // Its own draws, so the game's random numbers stay the same as a person's run would have them.
-        player._random = new Rng(runtime.Options.Seed ^ 0x5eed);
+        // Spread apart: the first draws of nearby seeds come out alike.
+        player._random = new Rng(unchecked(runtime.Options.Seed * (int)0x9E3779B1 + 0x5eed));
         o.Add(player);
         return player;
     }
@@ -98,7 +100,9 @@ public sealed class ComputerPlayer : Component, IUpdate
                 if (_athleteScene != scene)
                 {
                     // One look the player likes, tapped first; then the choice is confirmed.
-                    if (PressWhenSeen(AthleteButton())) _athleteScene = scene;
+                    var pick = AthleteButton();
+                    PressWhenSeen(pick);
+                    if (_hands.Input.PointerHeld && ReferenceEquals(lastPress, pick)) _athleteScene = scene;
                     return true;
                 }
                 return PressWhenSeen("BtnSelect");
@@ -107,8 +111,6 @@ public sealed class ComputerPlayer : Component, IUpdate
         }
         return false;
     }
-
-    private string? _athleteButton;
 
     private string AthleteButton() => _athleteButton ??= "BtnAthlete" + _random.Range(1, 9);
 
