@@ -45,7 +45,8 @@ public sealed class HurdlesPlay : EventPlay
         _jumped.Add(next);
         _releaseAt = NextRelease();
         Hands.LetGo();
-        _holdAgainAt = Now + 1.0 / 60.0;
+        // A quick hand is back on the button the next frame; a slow one loses speed off it.
+        _holdAgainAt = Now + 1.0 / 60.0 + Math.Max(0, Skill.TapInterval - AutoplaySkill.Expert.TapInterval) * 1.5;
     }
 
     // A row of hurdles runs along its own forward.
