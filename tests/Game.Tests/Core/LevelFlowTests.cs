@@ -108,6 +108,8 @@ public class LevelFlowTests
     {
         var rt = GameTest.StartLevelWithAds(4);
         Assert.True(rt.Input.MultiTouchEnabled);
+        // Archery keeps the pause button back through its opening camera move.
+        GameTest.RunUntil(rt, () => rt.Find("pause") != null, 5);
         GameTest.Tap(rt, "pause");
         GameTest.Tap(rt, "BtnMenu");
         // The interstitial on the way holds the game until it is closed.

@@ -3,7 +3,7 @@ using Engine.Rendering;
 using Engine.UI;
 using Game.Core;
 
-namespace Game.Events.Throws;
+namespace Game.Events.Jumps;
 
 /// <summary>
 /// The run-up and power gauges' colour: red below 30 %, yellow to 60 %, green above, with a
