@@ -22,7 +22,7 @@ internal static class MenuTest
     public static Runtime Boot(string scene = SceneNames.MainMenu, Action? before = null, bool offline = false)
     {
         var rt = GameTest.Boot(new GameOptions { Consent = ConsentOverride.NotRequired, Offline = offline });
-        rt.InputSource = new VirtualInput();
+        rt.InputSource = new ScriptInput();
         before?.Invoke();
         GameTest.RunUntil(rt, () => rt.Scenes.Active.Name == SceneNames.MainMenu && !rt.Scenes.IsLoading);
         if (scene != SceneNames.MainMenu) Open(rt, scene);
@@ -38,7 +38,7 @@ internal static class MenuTest
         rt.Frame(Frame);
     }
 
-    private static VirtualInput InputOf(Runtime rt) => (VirtualInput)rt.InputSource!;
+    private static ScriptInput InputOf(Runtime rt) => (ScriptInput)rt.InputSource!;
 
     /// <summary>Holds a key down, or lets it go, from the next frame on.</summary>
     public static void SetKey(Runtime rt, Key key, bool down) => InputOf(rt).SetKey(key, down);
