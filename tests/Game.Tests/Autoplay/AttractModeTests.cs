@@ -8,11 +8,13 @@ public class AttractModeTests
     private static IEnumerable<string> Names(System.Text.Json.JsonElement dump) =>
         dump.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("name").GetString()!);
 
-    [Fact]
-    public void IdleMenu_PlaysADemoUnderItsCaption_AndAKeyBringsBackTheMenuAsItWas()
+    [Theory]
+    [InlineData("key Space")]
+    [InlineData("drag 300 300 0 0 0.05")]
+    public void IdleMenu_PlaysADemoUnderItsCaption_AndAKeyOrClickBringsBackTheMenuAsItWas(string touch)
     {
         using var run = new AutoplayRun();
-        int code = run.Run(ToTheMenu + "wait 20\ndump early.json\nwait 10.5\ndump demo.json\nwait 8\ndump playing.json\nkey Space\nwait-for BtnNewEvent 10\nwait 0.1\ndump back.json\n",
+        int code = run.Run(ToTheMenu + $"wait 20\ndump early.json\nwait 10.5\ndump demo.json\nwait 8\ndump playing.json\n{touch}\nwait-for BtnNewEvent 10\nwait 0.1\ndump back.json\n",
             "--seed", "5");
         Assert.True(code == 0, $"exit {code}: {run.Error}");
 
