@@ -5,6 +5,9 @@ public sealed record AppOptions
 {
     public const float DefaultFrameTime = 1f / 60f;
     public const float DefaultHeadlessMaxSeconds = 600f;
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+    // The window's own minimum; the larger bound keeps a typo from asking the GL for a giant framebuffer.
+    public const int MinWindowWidth = 480, MinWindowHeight = 270, MaxWindowSide = 8192;
 
     public bool Headless { get; init; }
     /// <summary>Folder of the saves; null means the user's data directory.</summary>
@@ -23,6 +26,11 @@ public sealed record AppOptions
     public bool Demo { get; init; }
     /// <summary>Renders the gallery into this folder and quits, instead of playing.</summary>
     public string? GalleryDirectory { get; init; }
+    /// <summary>Size of the window (and of the screen a headless run lays its UI out for).</summary>
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>Each frame's timings are written here as CSV.</summary>
+    public string? StatsPath { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 
