@@ -30,6 +30,8 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
+        // The sounds are made by code and kept; made in the background now, the first level's build does not wait for them.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => _ = Content.Sounds.Sounds.All, null);
         ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;
