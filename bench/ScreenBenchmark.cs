@@ -19,7 +19,7 @@ namespace Bench;
 /// waited for, the split of a frame into the 3D scene, the shadow map, the UI and the swap.
 /// A timed loop, not a BenchmarkDotNet job: what counts is whole frames on screen.
 /// Run: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- screens
-///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--max-scene-height H]
+///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--max-scene-height H] [--shots DIR]
 /// </summary>
 public static class ScreenBenchmark
 {
@@ -33,6 +33,7 @@ public static class ScreenBenchmark
         var only = s_all;
         float scale = 1f;
         int? maxHeight = null;
+        string? shots = null;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string v = args[i + 1];
@@ -43,6 +44,7 @@ public static class ScreenBenchmark
                 case "--only": only = v.Split(','); break;
                 case "--render-scale": scale = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--max-scene-height": maxHeight = int.Parse(v, CultureInfo.InvariantCulture); break;
+                case "--shots": shots = v; break;
                 default: Console.Error.WriteLine($"screens: unknown option {args[i]}"); return 2;
             }
         }
@@ -86,7 +88,13 @@ public static class ScreenBenchmark
             ProgressStore.Store.SetInt(ProgressStore.ConsentSetKey, 1);
             ProgressStore.SetAthlete(1);
             for (int i = 0; i < 10; i++) runtime.Frame(1f / 60f);
-            foreach (var screen in only) Measure(runtime, host, input, screen, frames);
+            foreach (var screen in only)
+            {
+                Measure(runtime, host, input, screen, frames);
+                if (shots == null) continue;
+                host.RequestScreenshot(Path.GetFullPath(Path.Combine(shots, $"{screen}-{width}x{height}.png")));
+                runtime.Frame(1f / 60f);
+            }
         }
         Directory.Delete(data, true);
         return 0;
