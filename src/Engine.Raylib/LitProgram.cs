@@ -14,9 +14,10 @@ internal sealed unsafe class LitProgram : IDisposable
     private Vector4 _lastUv;
     private Vector3 _lastEmission;
 
-    public LitProgram()
+    /// <param name="hardwareCompare">The shadow map is a compare sampler (see <see cref="GlNative.MakeShadowCompare"/>).</param>
+    public LitProgram(bool hardwareCompare)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(hardwareCompare));
         if (!Raylib_cs.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (is OpenGL 3.3 available?).");
         _lightVP = Loc("lightVP");
         _uvTransform = Loc("uvTransform");
@@ -53,7 +54,7 @@ internal sealed unsafe class LitProgram : IDisposable
         SetVec3(_groundAmbient, f.GroundAmbient);
         SetVec3(_viewPos, f.Eye);
         SetVec3(_fogColor, f.FogColor);
-        SetVec2(_fogRange, f.FogRange);
+        SetVec2(_fogRange, new Vector2(f.FogRange.X, 1f / MathF.Max(f.FogRange.Y - f.FogRange.X, 0.001f)));
         SetFloat(_shadowStrength, f.ShadowStrength);
         SetFloat(_shadowTexel, f.ShadowTexel);
         SetFloat(_shadowsOn, f.Shadows ? 1f : 0f);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Rendering;
 using Engine.Storage;
 using Raylib_cs;
@@ -5,15 +6,21 @@ using Raylib_cs;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws a frame of the runtime into the window: the 3D scene from the shown camera, the UI on
-/// top, then (when asked) a screenshot of the finished picture before the buffers swap.
+/// Draws a frame of the runtime into the window: the 3D scene from the shown camera (into a
+/// smaller picture stretched over the window when the render scale or the size bound asks for
+/// it), the UI on top at the window's own size, the frame-time overlay when shown, then (when
+/// asked) a screenshot of the finished picture before the buffers swap.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
+    public const float MinRenderScale = 0.5f;
+
     private readonly SceneDrawer _scene;
     private readonly FontSet _fonts;
     private readonly SpriteBaker _sprites;
     private readonly UiDrawer _ui;
+    private readonly SceneTarget _target = new();
+    private readonly FrameOverlay _overlay;
     private readonly Log _log;
     private string? _screenshotPath;
     private Action<string?>? _screenshotDone;
@@ -27,12 +34,25 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _fonts = new FontSet(log);
         _sprites = new SpriteBaker(_fonts);
         _ui = new UiDrawer(_fonts, _sprites);
+        _overlay = new FrameOverlay(_fonts);
     }
 
     public RenderStats Stats { get; private set; }
 
     /// <summary>Colour the window shows where no camera is live.</summary>
     public Raylib_cs.Color Backdrop = new(28, 32, 40, 255);
+
+    /// <summary>Share of the window's rows (after the size bound) the 3D scene is drawn with, 0.5 to 1.</summary>
+    public float RenderScale = 1f;
+
+    /// <summary>The 3D scene is drawn at most this many rows high and stretched above that; 0 for no bound.</summary>
+    public int MaxSceneHeight;
+
+    /// <summary>Shows the frame rate and frame times in a corner.</summary>
+    public bool ShowOverlay;
+
+    /// <summary>Waits for each pass to finish so <see cref="Stats"/> times the rasteriser's work (benchmarks; it costs speed).</summary>
+    public bool MeasurePasses;
 
     /// <param name="done">Told after the next drawn frame: null when the file was saved, else why not.</param>
     public void RequestScreenshot(string path, Action<string?>? done = null)
@@ -49,17 +69,44 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _ui.Prepare(items, _frame);
         _sprites.Evict(_frame);
 
+        long t0 = Stopwatch.GetTimestamp(), t1 = t0, t2 = t0, t3 = t0;
+        var (sw, sh) = SceneTarget.SizeFor(w, h, RenderScale, MaxSceneHeight);
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
             var world = RenderWorld.Of(runtime);
             var camera = world.DrawingCamera;
-            Raylib_cs.Raylib.ClearBackground(camera != null ? RaylibColor.Of(camera.ClearColor) : Backdrop);
-            if (camera != null) _scene.Draw(world, camera, w, h, _frame);
+            if (camera == null)
+            {
+                Raylib_cs.Raylib.ClearBackground(Backdrop);
+                _target.Release();
+            }
+            else if (sw == w && sh == h)
+            {
+                _target.Release();
+                _scene.Draw(world, camera, w, h, _frame, null);
+            }
+            else
+            {
+                _target.Ensure(sw, sh);
+                _scene.Draw(world, camera, sw, sh, _frame, _target);
+                _target.Present(w, h);
+            }
+            t1 = Mark();
             _ui.Draw(items, w, h);
+            if (ShowOverlay) _overlay.Draw(runtime.LastFrame, w);
+            t2 = Mark();
             if (camera != null) _scene.FinishFrame();
+            t3 = Mark();
             Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
-                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads, camera != null ? _scene.ParticleDraws : 0);
+                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads, camera != null ? _scene.ParticleDraws : 0)
+            {
+                SceneWidth = camera != null ? sw : 0,
+                SceneHeight = camera != null ? sh : 0,
+                SceneMs = Ms(t0, t1),
+                UiMs = Ms(t1, t2),
+                ShadowMs = Ms(t2, t3),
+            };
 
             if (_screenshotPath != null)
             {
@@ -78,9 +125,23 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
         finally
         {
+            long s0 = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.EndDrawing();
+            Stats = Stats with { SwapMs = Ms(s0, Stopwatch.GetTimestamp()) };
         }
     }
+
+    private long Mark()
+    {
+        if (MeasurePasses)
+        {
+            Rlgl.DrawRenderBatchActive();
+            GlNative.Finish();
+        }
+        return Stopwatch.GetTimestamp();
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
 
     /// <summary>Saves the picture drawn so far; null when saved, else why not.</summary>
     private string? SaveScreenshot(string path)
@@ -116,6 +177,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _target.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

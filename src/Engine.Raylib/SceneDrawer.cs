@@ -24,7 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
-    private readonly LitProgram _lit = new();
+    private readonly LitProgram _lit;
     private readonly ParticleDrawer _particles;
     private readonly Shader _depth, _sky;
     private readonly RMaterial _depthMaterial;
@@ -67,6 +67,8 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _shadowMaps[0] = LoadShadowTarget(ShadowSize);
         _shadowMaps[1] = LoadShadowTarget(ShadowSize);
+        bool compare = GlNative.MakeShadowCompare(_shadowMaps[0].Depth.Id) && GlNative.MakeShadowCompare(_shadowMaps[1].Depth.Id);
+        _lit = new LitProgram(compare);
         _particles = new ParticleDrawer(_textures);
     }
 
@@ -99,8 +101,11 @@ internal sealed unsafe class SceneDrawer : IDisposable
         return t;
     }
 
-    /// <summary>Draws the world as <paramref name="camera"/> sees it into a <paramref name="width"/> by <paramref name="height"/> screen.</summary>
-    public void Draw(RenderWorld world, Camera camera, int width, int height, long frame)
+    /// <summary>
+    /// Draws the world as <paramref name="camera"/> sees it, cleared to its colour, into a
+    /// <paramref name="width"/> by <paramref name="height"/> picture: <paramref name="target"/>, or the screen when null.
+    /// </summary>
+    public void Draw(RenderWorld world, Camera camera, int width, int height, long frame, SceneTarget? target)
     {
         _frame = frame;
         MeshDraws = Culled = 0;
@@ -130,6 +135,10 @@ internal sealed unsafe class SceneDrawer : IDisposable
             DrawShadowPass(_shadowCurrent, lightVP);
             _shadowReady = true;
         }
+
+        // After the first shadow pass, which binds and unbinds a framebuffer of its own.
+        target?.Begin();
+        Raylib_cs.Raylib.ClearBackground(RaylibColor.Of(camera.ClearColor));
 
         var lighting = Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows);
         _lit.SetFrame(lighting);
@@ -164,6 +173,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         }
         _particles.Draw(world.Runtime.Particles, lighting, view * proj, ct, _frame);
         End3D();
+        target?.End();
 
         Rlgl.ActiveTextureSlot(ShadowSlot);
         Rlgl.DisableTexture();

@@ -38,15 +38,21 @@ internal static class Shaders
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
+    /// <summary>The lit surface's fragment program; with <paramref name="hardwareCompare"/> the shadow map is a compare sampler and one bilinear lookup does the four-tap filter.</summary>
+    public static string LitFragment(bool hardwareCompare) => "#version 330\n" + (hardwareCompare ? "#define HARDWARE_COMPARE\n" : "") + LitFragmentBody;
+
+    private const string LitFragmentBody = """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragNormal;
         in vec4 fragShadow;
         uniform sampler2D texture0;
+        #ifdef HARDWARE_COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
         uniform sampler2D shadowMap;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
@@ -54,7 +60,7 @@ internal static class Shaders
         uniform vec3 groundAmbient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange; // the fog's start and one over its depth
         uniform float unlit;
         uniform vec3 emission;
         uniform float gloss;
@@ -65,16 +71,21 @@ internal static class Shaders
 
         float sunVisibility(float ndl)
         {
-            vec3 p = fragShadow.xyz / fragShadow.w * 0.5 + 0.5;
-            if (shadowsOn < 0.5 || p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            // The sun's projection is orthographic: w is 1, no divide.
+            vec3 p = fragShadow.xyz * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
             float bias = 0.0006 + 0.0015 * (1.0 - ndl);
             float z = p.z - bias;
+        #ifdef HARDWARE_COMPARE
+            return texture(shadowMap, vec3(p.xy, z));
+        #else
             float s = 0.0;
             s += step(z, texture(shadowMap, p.xy + vec2(-0.6, -0.6) * shadowTexel).r);
             s += step(z, texture(shadowMap, p.xy + vec2( 0.6, -0.6) * shadowTexel).r);
             s += step(z, texture(shadowMap, p.xy + vec2(-0.6,  0.6) * shadowTexel).r);
             s += step(z, texture(shadowMap, p.xy + vec2( 0.6,  0.6) * shadowTexel).r);
             return s * 0.25;
+        #endif
         }
 
         void main()
@@ -91,17 +102,23 @@ internal static class Shaders
                 vec3 n = normalize(fragNormal);
                 if (!gl_FrontFacing) n = -n;
                 float ndl = max(dot(n, sunDir), 0.0);
-                float vis = ndl > 0.0 ? sunVisibility(ndl) : 0.0;
+                // A uniform test: the rasteriser skips the lookup for the whole frame when shadows are off.
+                float vis = 1.0;
+                if (shadowsOn > 0.5) vis = ndl > 0.0 ? sunVisibility(ndl) : 0.0;
                 float lit = ndl * mix(1.0, vis, shadowStrength);
                 vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                vec3 v = normalize(viewPos - fragPosition);
-                vec3 h = normalize(sunDir + v);
-                float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6 * lit;
-                color = base * (ambient + sunColor * lit) + sunColor * spec;
+                color = base * (ambient + sunColor * lit);
+                if (gloss > 0.0)
+                {
+                    vec3 h = normalize(sunDir + normalize(viewPos - fragPosition));
+                    // Schlick's stand-in for pow(x, e), x / (e - e x + x): nearly the same highlight, a division instead of a log and an exp.
+                    float x = max(dot(n, h), 0.0), e = mix(8.0, 96.0, gloss);
+                    color += sunColor * (x / (e - e * x + x) * gloss * 0.6 * lit);
+                }
             }
             color += emission;
             float d = length(fragPosition - viewPos);
-            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            float f = clamp((d - fogRange.x) * fogRange.y, 0.0, 1.0);
             color = mix(color, fogColor, f * (2.0 - f));
             finalColor = vec4(sqrt(max(color, vec3(0.0))), albedo.a);
         }
@@ -154,7 +171,10 @@ internal static class Shaders
             float y = dir.y;
             vec3 c = y >= 0.0 ? mix(horizon, zenith, sqrt(min(y * 1.6, 1.0))) : mix(horizon, ground, min(-y * 6.0, 1.0));
             float s = max(dot(dir, sunDir), 0.0);
-            c += sunGlow.rgb * sunGlow.a * (pow(s, 8.0) * 0.25 + pow(s, 300.0) * 1.5);
+            // s^8 and s^300 by squaring: the same values as pow, without its log and exp per pixel.
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s32 = s8 * s8; s32 *= s32;
+            float s256 = s32 * s32; s256 *= s256; s256 *= s256;
+            c += sunGlow.rgb * sunGlow.a * (s8 * 0.25 + s256 * s32 * s8 * s4 * 1.5);
             finalColor = vec4(c, 1.0);
         }
         """;

@@ -17,7 +17,7 @@ internal sealed class TextRun
     public const float LineSpacing = 1.18f;
 
     /// <summary>Breaks <paramref name="text"/> into lines no wider than <paramref name="maxWidth"/> (when wrapping); returns the widest.</summary>
-    public float Layout(FontFace face, string text, float size, float maxWidth, bool wrap)
+    public float Layout(FontFace face, ReadOnlySpan<char> text, float size, float maxWidth, bool wrap)
     {
         _lines.Clear();
         float widest = 0;
@@ -68,7 +68,7 @@ internal sealed class TextRun
         return width;
     }
 
-    private static float Measure(FontFace face, string text, int start, int end, float size)
+    private static float Measure(FontFace face, ReadOnlySpan<char> text, int start, int end, float size)
     {
         float w = 0;
         for (int i = start; i < end; i++)
@@ -79,11 +79,11 @@ internal sealed class TextRun
     public static float BlockHeight(int lines, float size) => lines <= 0 ? 0 : size + (lines - 1) * size * LineSpacing;
 
     // A surrogate without its partner draws as the fallback glyph.
-    private static int CodepointAt(string s, int i) =>
+    private static int CodepointAt(ReadOnlySpan<char> s, int i) =>
         i + 1 < s.Length && char.IsSurrogatePair(s[i], s[i + 1]) ? char.ConvertToUtf32(s[i], s[i + 1]) : s[i];
 
     /// <summary>Emits one laid-out line, its top-left corner at <paramref name="pen"/> (+Y up).</summary>
-    public static void Emit(FontFace face, string text, Line line, Vector2 pen, float size, in Matrix3x2 toScreen, Color color)
+    public static void Emit(FontFace face, ReadOnlySpan<char> text, Line line, Vector2 pen, float size, in Matrix3x2 toScreen, Color color)
     {
         Rlgl.CheckRenderBatchLimit((line.End - line.Start) * 4);
         Rlgl.SetTexture(face.AtlasId);

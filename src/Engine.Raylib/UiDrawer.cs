@@ -183,20 +183,21 @@ internal sealed class UiDrawer
 
     private void DrawText(in UiDrawItem item, Text t)
     {
-        if (string.IsNullOrEmpty(t.Value) || t.Color.A * item.Alpha <= 0.001f) return;
+        var chars = t.Chars;
+        if (chars.IsEmpty || t.Color.A * item.Alpha <= 0.001f) return;
         var m = item.ToScreen;
         var r = item.Rect;
         float scale = ScaleOf(m);
         float size = MathF.Max(1f, t.FontSize);
         var face = _fonts.Face(t.Bold, size * scale);
-        float widest = _run.Layout(face, t.Value, size, r.Width, t.Wrap);
+        float widest = _run.Layout(face, chars, size, r.Width, t.Wrap);
         if (t.ShrinkToFit)
         {
             for (int i = 0; i < 12 && (widest > r.Width || TextRun.BlockHeight(_run.Lines.Count, size) > r.Height) && size > 8; i++)
             {
                 size *= 0.9f;
                 face = _fonts.Face(t.Bold, size * scale);
-                widest = _run.Layout(face, t.Value, size, r.Width, t.Wrap);
+                widest = _run.Layout(face, chars, size, r.Width, t.Wrap);
             }
         }
 
@@ -210,7 +211,7 @@ internal sealed class UiDrawer
         int column = (int)t.Align % 3;
 
         if (t.Shadow && t.ShadowColor.A > 0)
-            Lines(face, t.Value, r, top, column, size, Matrix3x2.CreateTranslation(t.ShadowOffset) * m, RaylibColor.Premultiplied(t.ShadowColor, item.Alpha));
+            Lines(face, chars, r, top, column, size, Matrix3x2.CreateTranslation(t.ShadowOffset) * m, RaylibColor.Premultiplied(t.ShadowColor, item.Alpha));
         if (t.Outline > 0 && t.OutlineColor.A > 0)
         {
             var oc = RaylibColor.Premultiplied(t.OutlineColor, item.Alpha);
@@ -218,13 +219,13 @@ internal sealed class UiDrawer
             for (int k = 0; k < 8; k++)
             {
                 float a = k * MathF.PI / 4f;
-                Lines(face, t.Value, r, top, column, size, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, oc);
+                Lines(face, chars, r, top, column, size, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, oc);
             }
         }
-        Lines(face, t.Value, r, top, column, size, m, RaylibColor.Premultiplied(t.Color, item.Alpha));
+        Lines(face, chars, r, top, column, size, m, RaylibColor.Premultiplied(t.Color, item.Alpha));
     }
 
-    private void Lines(FontFace face, string text, RectangleF r, float top, int column, float size, in Matrix3x2 m, RColor c)
+    private void Lines(FontFace face, ReadOnlySpan<char> text, RectangleF r, float top, int column, float size, in Matrix3x2 m, RColor c)
     {
         for (int i = 0; i < _run.Lines.Count; i++)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine;
 using Raylib_cs;
 
@@ -13,6 +14,7 @@ public sealed class WindowHost : IDisposable
 {
     private readonly RaylibRenderer _renderer;
     private bool _disposed;
+    private long _frameStart;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
@@ -26,7 +28,8 @@ public sealed class WindowHost : IDisposable
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
         // Escape is the game's back key, not a way out of the program.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib_cs.Raylib.SetTargetFPS(options.TargetFps);
+        // Paced here rather than inside raylib's swap, so the frame's own cost can be told from the wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         Raylib_cs.Raylib.SetWindowMinSize(480, 270);
         try
         {
@@ -37,6 +40,7 @@ public sealed class WindowHost : IDisposable
             Raylib_cs.Raylib.CloseWindow();
             throw;
         }
+        _renderer.MaxSceneHeight = options.MaxSceneHeight;
         runtime.ScreenWidth = Raylib_cs.Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
         runtime.Renderer = _renderer;
@@ -52,14 +56,56 @@ public sealed class WindowHost : IDisposable
     /// <summary>The user closed the window.</summary>
     public bool ShouldClose => _disposed || Raylib_cs.Raylib.WindowShouldClose();
 
-    /// <summary>Real seconds the last frame took (the target frame time before the first one).</summary>
+    /// <summary>
+    /// Real seconds since the last frame began (the target frame time before the first one),
+    /// after waiting out what is left of the target frame time when the frame rate is capped.
+    /// </summary>
     public float FrameTime
     {
         get
         {
-            float t = Raylib_cs.Raylib.GetFrameTime();
-            return t > 0 ? t : 1f / Math.Max(1, Options.TargetFps);
+            long now = Stopwatch.GetTimestamp();
+            if (_frameStart == 0)
+            {
+                _frameStart = now;
+                return 1f / Math.Max(1, Options.TargetFps > 0 ? Options.TargetFps : 60);
+            }
+            if (Options.TargetFps > 0) now = WaitUntil(_frameStart + (long)(Stopwatch.Frequency / (double)Options.TargetFps));
+            float t = (float)Stopwatch.GetElapsedTime(_frameStart, now).TotalSeconds;
+            _frameStart = now;
+            return t;
         }
+    }
+
+    private static long WaitUntil(long due)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double left = (due - now) / (double)Stopwatch.Frequency;
+        // Sleep for the bulk and spin the last stretch: a sleep may overshoot by a millisecond or two.
+        if (left > 0.003) Thread.Sleep(TimeSpan.FromSeconds(left - 0.002));
+        while ((now = Stopwatch.GetTimestamp()) < due) Thread.SpinWait(64);
+        return now;
+    }
+
+    /// <summary>Share of the window's rows the 3D scene is drawn with, 0.5 to 1; the UI keeps the window's size.</summary>
+    public float RenderScale
+    {
+        get => _renderer.RenderScale;
+        set => _renderer.RenderScale = Math.Clamp(float.IsFinite(value) ? value : 1f, RaylibRenderer.MinRenderScale, 1f);
+    }
+
+    /// <summary>Shows the frame rate and frame times in a corner of the window.</summary>
+    public bool ShowOverlay
+    {
+        get => _renderer.ShowOverlay;
+        set => _renderer.ShowOverlay = value;
+    }
+
+    /// <summary>Waits for each drawing pass to finish so <see cref="Stats"/> times the rasteriser's work (benchmarks; it costs speed).</summary>
+    public bool MeasurePasses
+    {
+        get => _renderer.MeasurePasses;
+        set => _renderer.MeasurePasses = value;
     }
 
     /// <summary>What the renderer did in the last frame.</summary>

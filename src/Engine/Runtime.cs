@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Animation;
 using Engine.Input;
 using Engine.Audio;
@@ -113,6 +114,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one frame that took <paramref name="realSeconds"/> of real (or simulated) time.</summary>
     public void Frame(float realSeconds)
     {
+        long start = Stopwatch.GetTimestamp();
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         Clock.BeginFrame(realSeconds);
         Scenes.StepAsync();
         StartPending();
@@ -143,11 +146,18 @@ public sealed class Runtime : IDisposable
         _lateUpdates.ForEach(s_lateUpdate, Log);
         Animation.SolveIk();
         Audio.Update();
+        long drawStart = Stopwatch.GetTimestamp();
         Renderer?.Render(this);
+        long drawEnd = Stopwatch.GetTimestamp();
         Scheduler.RunSequences(endOfFrame: true);
         Store.Save();
         Scenes.ApplyPending();
+        LastFrame = new FrameTimes(Clock.FrameCount, realSeconds, Stopwatch.GetElapsedTime(start).TotalSeconds,
+            Stopwatch.GetElapsedTime(drawStart, drawEnd).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - allocated);
     }
+
+    /// <summary>What the last frame cost, for the frame-time overlay and the stats file.</summary>
+    public FrameTimes LastFrame { get; private set; }
 
     /// <summary>Runs frames of a fixed length (headless runs and tests).</summary>
     public void RunFrames(int count, float frameSeconds = 1f / 60f)

@@ -30,6 +30,13 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
+        // The stadium's meshes and the sounds are made by code and kept: made in the background now, while the
+        // start-up scene makes the menu music, the menu and the first level's build do not wait for them.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ =>
+        {
+            Content.Venues.Stadium.Prepare();
+            _ = Content.Sounds.Sounds.All;
+        }, null);
         ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;

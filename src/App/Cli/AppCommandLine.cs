@@ -119,17 +119,32 @@ public sealed class AppCommandLine
         CustomParser = ParseInt,
     };
 
+    public readonly Option<(int Width, int Height)?> Window = new("--window")
+    {
+        Description = $"Size of the window in pixels, as WxH [default: {AppOptions.DefaultWindowWidth}x{AppOptions.DefaultWindowHeight}].",
+        HelpName = "WxH",
+        CustomParser = ParseWindow,
+    };
+
+    public readonly Option<string?> Stats = new("--stats")
+    {
+        Description = "Write each frame's timings (frame, render and game milliseconds, bytes allocated) to this CSV file.",
+        HelpName = "FILE",
+    };
+
     public AppCommandLine()
     {
         Root = new RootCommand("A track-and-field game: a career of ten events against computer challengers.")
         {
-            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery, Autoplay, PlayLevels, Balance,
+            Headless, DataDir, Seed, FrameDt, Script, MaxSeconds, Offline, Screenshot, Demo, StartLevel, Athlete, Consent, Gallery,
+            Window, Stats, Autoplay, PlayLevels, Balance,
         };
 
         Script.AcceptExistingOnly();
         AddPathCheck(DataDir, "a folder", FilePaths.FolderProblem);
         AddPathCheck(Gallery, "a folder", FilePaths.FolderProblem);
         AddPathCheck(Screenshot, "a file", FilePaths.FileProblem);
+        AddPathCheck(Stats, "a file", FilePaths.FileProblem);
         Root.Validators.Add(r =>
         {
             // An option without its value reports that itself; the checks across options leave it out.
@@ -212,6 +227,9 @@ public sealed class AppCommandLine
         Autoplay = r.GetValue(Autoplay),
         PlayLevels = r.GetValue(PlayLevels) ?? 0,
         BalanceSeeds = r.GetValue(Balance),
+        WindowWidth = r.GetValue(Window)?.Width ?? AppOptions.DefaultWindowWidth,
+        WindowHeight = r.GetValue(Window)?.Height ?? AppOptions.DefaultWindowHeight,
+        StatsPath = r.GetValue(Stats),
         Game = GameOptionsOf(r.CommandResult),
     };
 
@@ -256,6 +274,19 @@ public sealed class AppCommandLine
         var text = r.Tokens[0].Value;
         if (AutoplaySkill.Parse(text) is { } skill) return skill;
         r.AddError($"{OptionName(r)} needs {string.Join(", ", AutoplaySkill.All.Select(s => s.Name))}, not '{text}'.");
+        return null;
+    }
+
+    private static (int, int)? ParseWindow(ArgumentResult r)
+    {
+        var text = r.Tokens[0].Value;
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= AppOptions.MinWindowWidth && h >= AppOptions.MinWindowHeight && w <= AppOptions.MaxWindowSide && h <= AppOptions.MaxWindowSide)
+            return (w, h);
+        r.AddError($"{OptionName(r)} needs a size as WxH, from {AppOptions.MinWindowWidth}x{AppOptions.MinWindowHeight} to {AppOptions.MaxWindowSide}x{AppOptions.MaxWindowSide}, not '{text}'.");
         return null;
     }
 

@@ -7,6 +7,9 @@ public sealed record AppOptions
     public const float DefaultHeadlessMaxSeconds = 600f;
     /// <summary>A whole career takes the computer player longer than a script's default.</summary>
     public const float DefaultAutoplayMaxSeconds = 3600f;
+    public const int DefaultWindowWidth = 1280, DefaultWindowHeight = 720;
+    // The window's own minimum; the larger bound keeps a typo from asking the GL for a giant framebuffer.
+    public const int MinWindowWidth = 480, MinWindowHeight = 270, MaxWindowSide = 8192;
 
     public bool Headless { get; init; }
     /// <summary>Folder of the saves; null means the user's data directory.</summary>
@@ -31,6 +34,11 @@ public sealed record AppOptions
     public int PlayLevels { get; init; }
     /// <summary>Prints the balance report over this many seeds instead of playing.</summary>
     public int? BalanceSeeds { get; init; }
+    /// <summary>Size of the window (and of the screen a headless run lays its UI out for).</summary>
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    /// <summary>Each frame's timings are written here as CSV.</summary>
+    public string? StatsPath { get; init; }
     /// <summary>The game's own choices: start level, athlete, network, consent answer.</summary>
     public Game.GameOptions Game { get; init; } = new();
 

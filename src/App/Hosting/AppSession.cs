@@ -44,14 +44,21 @@ public static class AppSession
             return ExitCode.Usage;
         string dataDir = DataDirectory.Resolve(options.DataDirectory);
         if (!MakeFolder(dataDir, "keep saves in", error)) return ExitCode.Usage;
+        FrameStatsFile? stats = null;
+        if (options.StatsPath is { } statsPath && (stats = FrameStatsFile.Open(statsPath, out var statsError)) == null)
+        {
+            error.WriteLine($"error: cannot write the stats file {statsPath}: {statsError}");
+            return ExitCode.Usage;
+        }
+        using var statsFile = stats;
 
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
             DataDirectory = dataDir,
             Headless = options.Headless,
-            WindowWidth = WindowLoop.Width,
-            WindowHeight = WindowLoop.Height,
+            WindowWidth = options.WindowWidth,
+            WindowHeight = options.WindowHeight,
             LogEcho = output,
         });
         runtime.Device.IsNetworkReachable = !options.Offline;
@@ -62,8 +69,8 @@ public static class AppSession
         if (player != null) player.levelsToPlay = options.PlayLevels;
 
         return options.Headless
-            ? HeadlessLoop.Run(runtime, options, script, error, player)
-            : WindowLoop.Run(runtime, options, script, error, player);
+            ? HeadlessLoop.Run(runtime, options, script, error, stats, player)
+            : WindowLoop.Run(runtime, options, script, error, stats, player);
     }
 
     private static bool MakeFolder(string folder, string purpose, TextWriter error)

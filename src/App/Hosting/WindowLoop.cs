@@ -10,18 +10,23 @@ namespace App.Hosting;
 public static class WindowLoop
 {
     public const string Title = "Track and Field";
-    public const int Width = 1280, Height = 720;
 
-    public static int Run(Runtime runtime, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, ComputerPlayer? player = null)
+    public static int Run(Runtime runtime, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, FrameStatsFile? stats = null, ComputerPlayer? player = null)
     {
-        using var host = new WindowHost(runtime, new WindowOptions(Width, Height, Title));
+        using var host = new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, Title));
         using var audio = RaylibAudio.TryOpen(runtime.Log);
         runtime.Audio.Attach(audio);
         try
         {
             var runner = script == null ? null : new ScriptRunner(runtime, script, (path, done) => host.RequestScreenshot(path, done), player?.Hands);
             var control = new LoopControl(runtime, runner, options.ScriptPath, options.TimeLimit, error, player);
-            while (!host.ShouldClose && control.BeforeFrame()) runtime.Frame(host.FrameTime);
+            DisplaySettings.Apply(runtime, host);
+            while (!host.ShouldClose && control.BeforeFrame())
+            {
+                runtime.Frame(host.FrameTime);
+                stats?.Write(runtime.LastFrame);
+                DisplaySettings.Apply(runtime, host);
+            }
             if (options.ScreenshotPath is { } shot)
             {
                 string? failure = "the last frame was not drawn";

@@ -47,12 +47,13 @@ public sealed class ClipBuilder
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(beatsPerMinute);
         float beat = 60f / beatsPerMinute;
-        for (int i = 0; i < notes.Length; i++)
-        {
-            var note = notes[i];
-            var voice = instrument.Render(Note.Frequency(note.Pitch), note.Beats * beat, (uint)i + 1, SampleRate);
-            Add(voice, atSeconds + note.Beat * beat, note.Velocity);
-        }
+        // Each note renders on its own (a tune's worth takes half a second on one core); they are
+        // mixed in order, so the clip is the same to the bit however the rendering was shared out.
+        var all = notes.ToArray();
+        var voices = new float[all.Length][];
+        int rate = SampleRate;
+        Parallel.For(0, all.Length, i => voices[i] = instrument.Render(Note.Frequency(all[i].Pitch), all[i].Beats * beat, (uint)i + 1, rate));
+        for (int i = 0; i < all.Length; i++) Add(voices[i], atSeconds + all[i].Beat * beat, all[i].Velocity);
         return this;
     }
 

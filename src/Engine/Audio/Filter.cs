@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio;
 
 /// <summary>
@@ -12,6 +14,7 @@ public static class Filter
     public static void HighPass(Span<float> samples, float cutoff, float? endCutoff = null, int sampleRate = AudioClip.DefaultSampleRate)
         => Run(samples, cutoff, endCutoff ?? cutoff, sampleRate, highPass: true);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Run(Span<float> samples, float cutoff, float endCutoff, int sampleRate, bool highPass)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(cutoff);

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio;
 
 /// <summary>Noise, scaled to peak 1; the same seed gives the same samples on every machine.</summary>
 public static class Noise
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(NoiseColor color, float seconds, uint seed = 1, int sampleRate = AudioClip.DefaultSampleRate)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(seconds);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Audio;
 
 /// <summary>Periodic tones, peak 1. Square and saw are band-limited so high notes do not alias.</summary>
@@ -8,6 +10,8 @@ public static class Oscillator
     /// exponentially from <paramref name="frequency"/> to it over the whole tone (kicks, sirens, whooshes).
     /// Vibrato wobbles the pitch <paramref name="vibratoDepth"/> semitones either way, <paramref name="vibratoRate"/> times a second.
     /// </summary>
+    // Made at start-up, before tiered compilation promotes anything: the per-sample loop is compiled optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float[] Render(Waveform wave, float frequency, float seconds, float? endFrequency = null,
         float vibratoRate = 0f, float vibratoDepth = 0f, int sampleRate = AudioClip.DefaultSampleRate)
     {
@@ -31,6 +35,7 @@ public static class Oscillator
         return samples;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Sample(Waveform wave, float t, float dt) => wave switch
     {
         Waveform.Sine => MathF.Sin(2f * MathF.PI * t),
@@ -41,6 +46,7 @@ public static class Oscillator
     };
 
     // Smooths the jump of a saw or square edge over one sample on each side.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float PolyBlep(float t, float dt)
     {
         if (t < dt) { t /= dt; return t + t - t * t - 1; }

@@ -25,6 +25,10 @@ public static class ProgressStore
     public const string RateKey = "Rate";
     public const string PolicyKey = "Policy";
     public const string ConsentKey = "Consent";
+    /// <summary>Percent of the window's rows the 3D scene is drawn with: 100, 75 or 50 (never written reads as 100).</summary>
+    public const string RenderScaleKey = "renderScale";
+    /// <summary>1 while the frame-rate overlay is shown.</summary>
+    public const string FpsOverlayKey = "fpsOverlay";
     /// <summary>Written directly through the store by the main menu; it has no accessor.</summary>
     public const string ConsentSetKey = "ConsentSet";
 
@@ -68,6 +72,19 @@ public static class ProgressStore
     public static float GetThirdAttempt() => CheckedResult(ThirdAttemptKey);
     public static void SetCounter(int value) => Store.SetInt(CounterKey, value);
     public static int GetCounter() => Checked(CounterKey, 0, AttemptCycle.Attempts);
+    /// <summary>The render scale's choices, sharpest first.</summary>
+    public static readonly int[] RenderScales = { 100, 75, 50 };
+
+    /// <summary>The saved render scale in percent; anything but one of <see cref="RenderScales"/> reads as 100.</summary>
+    public static int GetRenderScale() => RenderScaleOf(Store);
+    public static void SetRenderScale(int percent) => Store.SetInt(RenderScaleKey, percent);
+    public static bool GetFpsOverlay() => FpsOverlayOf(Store);
+    public static void SetFpsOverlay(bool on) => Store.SetInt(FpsOverlayKey, on ? 1 : 0);
+
+    /// <summary>As <see cref="GetRenderScale"/>, from any store (the program reads it before the game is installed, or without it).</summary>
+    public static int RenderScaleOf(KeyValueStore store) => Array.IndexOf(RenderScales, store.GetInt(RenderScaleKey)) >= 0 ? store.GetInt(RenderScaleKey) : 100;
+    public static bool FpsOverlayOf(KeyValueStore store) => store.GetInt(FpsOverlayKey) == 1;
+
     public static void SetGameplay(int value) => Store.SetInt(GameplayKey, value);
     public static int GetGameplay() => Store.GetInt(GameplayKey);
 

@@ -32,6 +32,10 @@ public sealed class MainMenu : Component, IUpdate
     /// <summary>Shown only while a career is under way.</summary>
     public SceneObject? btnContinue;
     public SceneObject? loading;
+    /// <summary>The render-scale button; its label shows the saved scale.</summary>
+    public SceneObject? renderScaleButton;
+    /// <summary>The frame-rate overlay button; its label says whether the overlay is shown.</summary>
+    public SceneObject? fpsButton;
     /// <summary>Entry 0 shows music off, entry 1 on.</summary>
     public List<Sprite> music = new();
     /// <summary>Entry 0 shows vibration off, entry 1 on.</summary>
@@ -55,6 +59,8 @@ public sealed class MainMenu : Component, IUpdate
     // True while the setting is OFF.
     private bool isVibrate;
     private bool isMusic;
+    private int _shownScale;
+    private bool _shownFps;
 
     private static GameManager Game => GameManager.Instance;
 
@@ -83,11 +89,14 @@ public sealed class MainMenu : Component, IUpdate
         ShowToggle(musicButton, music, musicOn);
         isMusic = !musicOn;
         ShowToggle(ghostButton, ghost, ProgressStore.GetGhost() != 1);
+        ShowDisplaySettings();
     }
 
     public void OnUpdate()
     {
         if (Input.GetKey(Key.Escape)) BtnExit();
+        // F3 switches the overlay from any screen; the panel follows what is saved.
+        if (ProgressStore.GetFpsOverlay() != _shownFps || ProgressStore.GetRenderScale() != _shownScale) ShowDisplaySettings();
         if (Input.AnyHeld || Input.PointerDelta != Vector2.Zero || Input.ScrollWheel != 0)
         {
             idleSeconds = 0;
@@ -149,6 +158,36 @@ public sealed class MainMenu : Component, IUpdate
         ShowToggle(button, images, !off);
         save(off ? 1 : 2);
         return !off;
+    }
+
+    /// <summary>Steps the render scale to the next of its choices, back to the sharpest after the last.</summary>
+    public void BtnRenderScale()
+    {
+        click?.Play();
+        var scales = ProgressStore.RenderScales;
+        ProgressStore.SetRenderScale(scales[(Array.IndexOf(scales, ProgressStore.GetRenderScale()) + 1) % scales.Length]);
+        ShowDisplaySettings();
+    }
+
+    public void BtnFpsOverlay()
+    {
+        click?.Play();
+        ProgressStore.SetFpsOverlay(!ProgressStore.GetFpsOverlay());
+        ShowDisplaySettings();
+    }
+
+    /// <summary>The display buttons show what is saved (F3 switches the overlay from anywhere too).</summary>
+    private void ShowDisplaySettings()
+    {
+        _shownScale = ProgressStore.GetRenderScale();
+        _shownFps = ProgressStore.GetFpsOverlay();
+        SetLabel(renderScaleButton, $"{ProgressStore.GetRenderScale()} %");
+        SetLabel(fpsButton, ProgressStore.GetFpsOverlay() ? "SHOWN" : "HIDDEN");
+    }
+
+    private static void SetLabel(SceneObject? button, string value)
+    {
+        if (button?.FindChild("Label")?.GetComponent<Text>() is { } label && label.Value != value) label.Value = value;
     }
 
     public void BtnExit() => OpenGuarded(Dailog, withClick: false);

@@ -192,11 +192,13 @@ public static class MainMenuScene
 
     private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 720));
-        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 120, Key.M, menu.HandleMusic);
-        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -30, Key.V, menu.HandleVibration);
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 1000));
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 260, Key.M, menu.HandleMusic);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", 120, Key.V, menu.HandleVibration);
         // The races' see-through best run.
-        menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", -180, Key.G, menu.HandleGhost);
+        menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", -20, Key.G, menu.HandleGhost);
+        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", -160, Key.Q, menu.BtnRenderScale);
+        menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", -300, Key.F, menu.BtnFpsOverlay);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
         return dialog;
@@ -223,6 +225,15 @@ public static class MainMenuScene
         var close = Theme.CreateIconButton(scene, panel, "BtnCloseRecords", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.B, Theme.Danger);
         close.Clicked += menu.BtnCloseRecords;
         return dialog;
+    }
+
+    /// <summary>A setting shown as a word on its button (<paramref name="value"/> until the menu shows the saved one), which steps it on.</summary>
+    private static SceneObject Choice(Scene scene, SceneObject panel, string name, string caption, string value, float y, Key key, Action onClick)
+    {
+        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(-190, y), new Vector2(420, 70), TextAlign.Left);
+        var b = Theme.CreateButton(scene, panel, name, value, UiAnchor.Center, new Vector2(220, y), new Vector2(288, 110), Theme.Secondary, key);
+        b.Clicked += onClick;
+        return b.Object;
     }
 
     private static SceneObject ExitDialog(Scene scene, SceneObject canvas, MainMenu menu)

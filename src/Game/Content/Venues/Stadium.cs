@@ -30,6 +30,17 @@ public static class Stadium
     private const float TierDepth = 0.85f, TierRise = 0.5f;
     private static float StandRadius => OuterRadius + 8f;
 
+    // The stadium's meshes are the same in every scene that shows it (the menus, the gameplay scene):
+    // made once, on first use, and kept, so a load neither rebuilds nor uploads them again.
+    private static readonly Lazy<Mesh> s_track = new(TrackMesh), s_laneNumbers = new(LaneNumbers), s_boards = new(Boards),
+        s_terraces = new(Terraces), s_structure = new(Structure), s_lamps = new(Lamps), s_infield = new(Infield);
+
+    /// <summary>Makes the stadium's meshes now if they are not made yet; on any thread.</summary>
+    public static void Prepare()
+    {
+        foreach (var mesh in new[] { s_track, s_laneNumbers, s_boards, s_terraces, s_structure, s_lamps, s_infield }) _ = mesh.Value;
+    }
+
     private static readonly Color TrackRed = Color.FromBytes(192, 70, 50);
     private static readonly Color LineWhite = Color.FromBytes(245, 245, 240);
 
@@ -46,14 +57,14 @@ public static class Stadium
         Environment(scene, root);
         // Near and covering surfaces first, the grass that lies under them last: the rasteriser
         // then skips the hidden grass instead of shading it (a software renderer pays per pixel).
-        VenueParts.Shape(scene, "Track", root, Vector3.Zero, TrackMesh(), VenueMaterials.Track, shadows: false);
-        VenueParts.Shape(scene, "LaneNumbers", root, Vector3.Zero, LaneNumbers(), VenueMaterials.Digits, shadows: false);
-        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, Boards(), VenueMaterials.Boards, shadows: false);
-        VenueParts.Shape(scene, "Terraces", root, Vector3.Zero, Terraces(), VenueMaterials.Crowd, shadows: false);
-        VenueParts.Shape(scene, "Structure", root, Vector3.Zero, Structure(), VenueMaterials.Painted, shadows: false);
-        VenueParts.Shape(scene, "Floodlights", root, Vector3.Zero, Lamps(), VenueMaterials.Lamp, shadows: false);
+        VenueParts.Shape(scene, "Track", root, Vector3.Zero, s_track.Value, VenueMaterials.Track, shadows: false);
+        VenueParts.Shape(scene, "LaneNumbers", root, Vector3.Zero, s_laneNumbers.Value, VenueMaterials.Digits, shadows: false);
+        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, s_boards.Value, VenueMaterials.Boards, shadows: false);
+        VenueParts.Shape(scene, "Terraces", root, Vector3.Zero, s_terraces.Value, VenueMaterials.Crowd, shadows: false);
+        VenueParts.Shape(scene, "Structure", root, Vector3.Zero, s_structure.Value, VenueMaterials.Painted, shadows: false);
+        VenueParts.Shape(scene, "Floodlights", root, Vector3.Zero, s_lamps.Value, VenueMaterials.Lamp, shadows: false);
         var ground = VenueParts.Object(scene, "Ground", root, Vector3.Zero);
-        VenueParts.Draw(ground, Infield(), VenueMaterials.Grass, shadows: false);
+        VenueParts.Draw(ground, s_infield.Value, VenueMaterials.Grass, shadows: false);
         VenueParts.Box(ground, new Vector3(400, 1, 400), new Vector3(0, -0.5f, 0));
         return root;
     }

@@ -39,7 +39,13 @@ public sealed class TimeHandler : Component, IUpdate
     {
         if (!startTime) return;
         count += Time.DeltaTime;
-        FormatTime(count);
+        // Every frame shows a new time: written as characters, so the running clock makes no strings.
+        long shown = Milliseconds(count);
+        if (shown == _shown) return;
+        _shown = shown;
+        _text = null;
+        Span<char> text = stackalloc char[24];
+        timer.SetChars(text[..Format(shown, text)]);
     }
 
     /// <summary>Shows <paramref name="time"/> on the display and returns the text.</summary>
@@ -62,9 +68,21 @@ public sealed class TimeHandler : Component, IUpdate
     /// </summary>
     public static string Text(float time)
     {
-        long total = Milliseconds(time);
-        long minutes = total / 60000, seconds = total / 1000 % 60, thousandths = total % 1000;
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{seconds:00}:{thousandths:000}");
+        Span<char> text = stackalloc char[24];
+        return new string(text[..Format(Milliseconds(time), text)]);
+    }
+
+    private static int Format(long milliseconds, Span<char> into)
+    {
+        // Field by field: an interpolated write with a culture allocates on every call.
+        var c = CultureInfo.InvariantCulture;
+        (milliseconds / 60000).TryFormat(into, out int n, "00", c);
+        into[n++] = ':';
+        (milliseconds / 1000 % 60).TryFormat(into[n..], out int s, "00", c);
+        n += s;
+        into[n++] = ':';
+        (milliseconds % 1000).TryFormat(into[n..], out int t, "000", c);
+        return n + t;
     }
 
     private static long Milliseconds(float time) => (long)Math.Round(time * 1000.0, MidpointRounding.AwayFromZero);

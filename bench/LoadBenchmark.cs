@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Globalization;
+using Ads;
+using Engine;
+using Engine.Raylib;
+using Game;
+using Game.Content;
+using Game.Core;
+
+namespace Bench;
+
+/// <summary>
+/// What loading costs a player, in a fresh process: the launch to an interactive main menu, the
+/// longest frame of the first build of the gameplay scene (from the main menu, as the career's
+/// continue button loads it) and of each attempt's reload, and the bytes each allocated. With a
+/// window (under a display) the frames include the uploads of meshes and textures; --headless
+/// leaves those out. Run: dotnet run -c Release --project bench -- loads [--headless] [--level N] [--reloads N]
+/// </summary>
+public static class LoadBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var launch = Stopwatch.StartNew();
+        bool headless = args.Contains("--headless");
+        int level = 1, reloads = 5;
+        for (int i = 0; i + 1 < args.Length; i++)
+        {
+            if (args[i] == "--level") level = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            if (args[i] == "--reloads") reloads = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+        }
+        if (!headless && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("loads benchmark: no DISPLAY; run it under xvfb-run, or with --headless.");
+            return 2;
+        }
+
+        var data = Path.Combine(Path.GetTempPath(), "loads-bench-" + Environment.ProcessId);
+        using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = headless, DataDirectory = data }))
+        {
+            using var host = headless ? null : new WindowHost(runtime, new WindowOptions(1280, 720, "Loads benchmark", TargetFps: 0));
+            runtime.Scenes.Load(GameSetup.Install(runtime, new GameOptions { Consent = ConsentOverride.NotRequired }));
+            runtime.Frame(0);
+            // The splash hands over to the menu after its designed delay; measured without it.
+            runtime.Scenes.Load(SceneNames.MainMenu);
+            runtime.Frame(1f / 60f);
+            runtime.Frame(1f / 60f);
+            double toMenu = launch.Elapsed.TotalMilliseconds;
+            Console.WriteLine($"{(headless ? "headless" : "window 1280x720")}, level {level}");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  launch to an interactive main menu: {toMenu:0} ms (process start to the menu's second frame, no splash delay)"));
+            for (int i = 0; i < 60; i++) runtime.Frame(1f / 60f);
+
+            ProgressStore.SetAthlete(1);
+            ProgressStore.SetCurrentLevelNumber(level);
+            ProgressStore.SetCounter(0);
+            runtime.Scenes.LoadAsync(SceneNames.GamePlay);
+            var (first, firstBytes) = LongestFrame(runtime, 30);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first build of the gameplay scene: longest frame {first:0.0} ms, {firstBytes / 1024.0 / 1024.0:0.0} MB allocated"));
+
+            var times = new List<double>();
+            long bytes = 0;
+            for (int r = 0; r < reloads; r++)
+            {
+                for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f);
+                runtime.Scenes.Reload();
+                var (t, b) = LongestFrame(runtime, 10);
+                times.Add(t);
+                bytes += b;
+            }
+            times.Sort();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  reload (an attempt's replay): longest frame median {times[times.Count / 2]:0.0} ms, worst {times[^1]:0.0} ms over {reloads}, {bytes / (double)reloads / 1024.0 / 1024.0:0.0} MB allocated each"));
+        }
+        Directory.Delete(data, true);
+        return 0;
+    }
+
+    /// <summary>The longest of the next <paramref name="frames"/> frames and the bytes they allocated together.</summary>
+    private static (double Ms, long Bytes) LongestFrame(Runtime runtime, int frames)
+    {
+        double worst = 0;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            runtime.Frame(1f / 60f);
+            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        return (worst, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+}
