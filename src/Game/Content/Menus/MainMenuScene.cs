@@ -192,13 +192,13 @@ public static class MainMenuScene
 
     private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 1000));
-        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 260, Key.M, menu.HandleMusic);
-        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", 120, Key.V, menu.HandleVibration);
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 900));
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 230, Key.M, menu.HandleMusic);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", 105, Key.V, menu.HandleVibration);
         // The races' see-through best run.
         menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", -20, Key.G, menu.HandleGhost);
-        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", -160, Key.Q, menu.BtnRenderScale);
-        menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", -300, Key.F, menu.BtnFpsOverlay);
+        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", -145, Key.Q, menu.BtnRenderScale);
+        menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", -270, Key.F, menu.BtnFpsOverlay);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
         return dialog;
