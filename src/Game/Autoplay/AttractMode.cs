@@ -51,7 +51,7 @@ public sealed class AttractMode : Component, IUpdate
         player.levelsToPlay = 1;
         var o = runtime.Scenes.KeepAliveScene.CreateObject(ObjectName);
         var mode = new AttractMode { level = level, _player = player, _caption = caption };
-        mode._input = new AttractInput(runtime.InputSource, hands);
+        mode._input = new AttractInput(runtime, runtime.InputSource, hands);
         o.Add(mode);
         Current = mode;
         runtime.InputSource = mode._input;
@@ -76,7 +76,8 @@ public sealed class AttractMode : Component, IUpdate
     {
         if (_ending) return;
         _ending = true;
-        if (Runtime.InputSource == _input) Runtime.InputSource = _input.Person;
+        // The person gets the controls back once they let go of what ended the demo.
+        _input.Handing = true;
         Runtime.Input.ReleaseAll();
         Time.TimeScale = 1;
         Runtime.Store.DropHeldChanges();

@@ -11,6 +11,8 @@ public class AttractModeTests
     [Theory]
     [InlineData("key Space")]
     [InlineData("drag 300 300 0 0 0.05")]
+    // N is the menu's NEW CAREER key: held on past the demo's end, it must not start one.
+    [InlineData("hold N 0.6")]
     public void IdleMenu_PlaysADemoUnderItsCaption_AndAKeyOrClickBringsBackTheMenuAsItWas(string touch)
     {
         using var run = new AutoplayRun();
