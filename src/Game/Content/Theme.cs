@@ -27,6 +27,8 @@ public static class Theme
     public static readonly Color Bronze = Color.Hex("#D38A4F");
     public static readonly Color TextLight = Color.Hex("#FFFFFF");
     public static readonly Color TextDim = Color.Hex("#B9C4DE");
+    /// <summary>The plate under hints and captions over the scene: dark enough for white type over sky, water and white decks.</summary>
+    public static readonly Color HintPlate = Color.Hex("#0B1226C8");
     /// <summary>The gauge colours of the run-up meters.</summary>
     public static readonly Color GaugeRed = Color.Hex("#E53935");
     public static readonly Color GaugeYellow = Color.Hex("#FDD835");
@@ -78,6 +80,24 @@ public static class Theme
         t.Shadow = true;
         // A drop in proportion to the type, so small print stays crisp and headings still lift off.
         t.ShadowOffset = new Vector2(MathF.Max(1, size * 0.035f), -MathF.Max(1, size * 0.055f));
+        return t;
+    }
+
+    /// <summary>
+    /// A hint over the scene: a dark rounded plate named <paramref name="name"/>, <paramref name="width"/>
+    /// wide, with the text on it, so it reads whatever lies behind. Returns the text; its object's parent is the plate.
+    /// </summary>
+    public static Text CreateHint(Scene scene, SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, float width, float size = BodySize)
+    {
+        var plate = scene.CreateObject(name, parent).AddComponent<Image>();
+        float height = size * 1.9f;
+        plate.Place(anchor, position, new Vector2(width, height));
+        plate.Color = HintPlate;
+        plate.CornerRadius = height * 0.5f;
+        plate.RaycastTarget = false;
+        var t = CreateLabel(scene, plate.Object, "Text", value, size, UiAnchor.Center, Vector2.Zero, new Vector2(width - height, size * 1.5f));
+        t.ShrinkToFit = true;
+        t.Wrap = false;
         return t;
     }
 

@@ -51,7 +51,7 @@ public sealed class SprintEvent : EventDefinition
         var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
         RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
         RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
-        RaceCourse.ChaseCamera(scene, runner.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
+        RaceCourse.ChaseCamera(scene, runner.Object);
         return racers.PlayerModel;
     }
 }
