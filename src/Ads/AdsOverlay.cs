@@ -166,7 +166,7 @@ internal sealed class AdsOverlay
     {
         HideConsentForm();
         _form = _scene.CreateObject("ConsentForm", _root);
-        _form.Add(new Image { Color = new Color(0, 0, 0, 0.7f) }).Stretch();
+        _form.Add(new Image { Color = new Color(0, 0, 0, 0.8f) }).Stretch();
         var card = _scene.CreateObject("Card", _form);
         card.Add(new Image { Color = FormColour, CornerRadius = 24 }).Place(UiAnchor.Center, Vector2.Zero, new Vector2(1100, 700));
         Label(card, "Title", "Track & Field Career asks for your consent", UiAnchor.Top, new Vector2(0, -90), new Vector2(1000, 80), 46, InkColour);

@@ -19,7 +19,8 @@ public static class StartupScene
     {
         var root = Theme.CreateCanvas(scene, "Canvas").Object;
         Theme.CreateDimmer(scene, root, "Splash").Color = Theme.Ink;
-        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize + 30, UiAnchor.Center, new Vector2(0, 70), new Vector2(1600, 140));
+        // Narrower than the consent card that may come up over it, so none of it shows round the card.
+        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize, UiAnchor.Center, new Vector2(0, 70), new Vector2(1000, 140));
         Theme.CreateLabel(scene, root, "Status", "Loading...", Theme.BodySize, UiAnchor.Center, new Vector2(0, -70), new Vector2(800, 60), color: Theme.TextDim);
 
         var ads = scene.CreateObject(AdsManagerName);

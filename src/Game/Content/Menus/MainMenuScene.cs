@@ -51,9 +51,8 @@ public static class MainMenuScene
         SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs);
         SmallButton(scene, canvas, "BtnExit", MenuSprites.Power, 3, Key.Escape, "QUIT", menu.BtnExit, Theme.Danger);
 
-        var hint = Theme.CreateLabel(scene, canvas, "Hint", "Click a button or press the key on it", Theme.SmallSize, UiAnchor.BottomRight,
-            new Vector2(-40, MenuKit.BannerClearance + 10), new Vector2(700, 40), TextAlign.Right, bold: false, color: Theme.TextDim);
-        hint.Outline = 2;
+        Theme.CreateHint(scene, canvas, "Hint", "Click a button or press the key on it", UiAnchor.BottomRight,
+            new Vector2(-40, MenuKit.BannerClearance + 10), 600, Theme.SmallSize);
 
         menu.consent = Consent(scene, canvas, menu);
         menu.policy = Policy(scene, canvas, menu);

@@ -60,8 +60,7 @@ public sealed class RaceControls
         meter.MinValue = 0;
         meter.MaxValue = topSpeed;
         // Its pivot is its top: clear of the gauge's rim by a few pixels.
-        var caption = Theme.CreateLabel(scene, meter.Object, "Caption", "SPEED", Theme.SmallSize, UiAnchor.Top, new Vector2(0, 46), new Vector2(300, 38));
-        caption.Outline = 2;
+        Theme.CreateHint(scene, meter.Object, "Caption", "SPEED", UiAnchor.Top, new Vector2(0, 56), 190, Theme.SmallSize);
         var place = PlaceBadge(scene, meter.Object);
         // The whistle goes when the race does: the meter is shown at the start.
         scene.CreateObject("StartWhistle", meter.Object).Add(new SoundSource { Clip = GameSounds.StartWhistle, PlayOnEnable = true });
