@@ -114,6 +114,7 @@ public sealed class Runtime : IDisposable
 
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        Device.Pump();
         Ui.ProcessInput();
 
         while (Clock.TakeFixedStep())

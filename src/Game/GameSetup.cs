@@ -25,6 +25,17 @@ public static class GameSetup
         return null;
     }
 
+    /// <summary>
+    /// The desktop settings the main menu keeps, applied from the start (a run may begin in a
+    /// level): the sound effects' volume and the full screen, whose later changes (F11 too) are saved.
+    /// </summary>
+    private static void ApplySettings(Runtime runtime)
+    {
+        runtime.Audio.SetChannelVolume(Engine.Audio.SoundChannel.Effects, ProgressStore.GetSfx() == 1 ? 0 : 1);
+        runtime.Device.FullScreen = ProgressStore.GetFullScreen() == 2;
+        runtime.Device.FullScreenChanged += on => ProgressStore.SetFullScreen(on ? 2 : 1);
+    }
+
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Install(Runtime runtime, GameOptions options)
     {
@@ -33,6 +44,7 @@ public static class GameSetup
         ProgressStore.Use(runtime.Store);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;
+        ApplySettings(runtime);
         var sdk = new AdsSdk(runtime, new AdsSdkOptions { Seed = runtime.Options.Seed, ForcedConsent = options.Consent });
 
         var startup = StartupScene.For(sdk);

@@ -115,6 +115,7 @@ public static class Theme
         b.OutlineWidth = 4;
         b.OutlineColor = face.Shade(-0.35f);
         b.Key = key;
+        b.Pad = PadFor(key);
         float iconSize = MathF.Min(size.X, size.Y) * 0.6f;
         if (icon != null)
         {
@@ -137,6 +138,22 @@ public static class Theme
         }
         return b;
     }
+
+    /// <summary>
+    /// The pad button for the letter keys of the screens, where no pad button stands for the key
+    /// itself: the screen's first choice on A, its other on Y, replay on X, the settings on the
+    /// shoulders and BACK. Every screen shows at most one button of each.
+    /// </summary>
+    public static PadButton PadFor(Key key) => key switch
+    {
+        Key.C or Key.Y => PadButton.South,
+        Key.N or Key.M => PadButton.North,
+        Key.R or Key.E => PadButton.West,
+        Key.V => PadButton.LeftShoulder,
+        Key.F => PadButton.RightShoulder,
+        Key.S => PadButton.Select,
+        _ => PadButton.None,
+    };
 
     /// <summary>A round icon button (pause, settings, sound toggles).</summary>
     public static Button CreateIconButton(Scene scene, SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position,

@@ -30,6 +30,8 @@ public static class MainMenuScene
         {
             music = { MenuSprites.MusicOff, MenuSprites.MusicOn },
             vibration = { MenuSprites.VibrationOff, MenuSprites.VibrationOn },
+            sfx = { MenuSprites.SoundOff, MenuSprites.SoundOn },
+            fullScreen = { MenuSprites.FullScreenOff, MenuSprites.FullScreenOn },
             policyAddress = PolicyAddress,
         };
         menu.click = scene.CreateObject("click").AddComponent<SoundSource>();
@@ -125,9 +127,11 @@ public static class MainMenuScene
 
     private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 600));
-        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 60, Key.M, menu.HandleMusic);
-        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -90, Key.V, menu.HandleVibration);
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 780));
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 150, Key.M, menu.HandleMusic);
+        menu.sfxButton = Toggle(scene, panel, "sfxButton", "SOUND FX", 10, Key.E, menu.HandleSfx);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", -130, Key.V, menu.HandleVibration);
+        menu.fullScreenButton = Toggle(scene, panel, "fullScreenButton", "FULL SCREEN", -270, Key.F, menu.HandleFullScreen);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
         return dialog;
@@ -148,6 +152,7 @@ public static class MainMenuScene
         var b = scene.CreateObject(name, panel).AddComponent<Button>();
         b.Place(UiAnchor.Center, new Vector2(220, y), new Vector2(288, 128));
         b.Key = key;
+        b.Pad = Theme.PadFor(key);
         b.Clicked += onClick;
         return b.Object;
     }
