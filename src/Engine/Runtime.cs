@@ -138,6 +138,8 @@ public sealed class Runtime : IDisposable
         _lateUpdates.ForEach(s_lateUpdate, Log);
         Animation.SolveIk();
         Audio.Update();
+        // Only what is drawn needs its skin posed.
+        if (Renderer != null) RenderWorld.Of(this).DeformSkins();
         Renderer?.Render(this);
         Scheduler.RunSequences(endOfFrame: true);
         Store.Save();

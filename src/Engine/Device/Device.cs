@@ -84,7 +84,7 @@ public sealed class Device
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
-            _runtime.Log.Warning($"Could not open {address}: {e.Message}");
+            _runtime.Log.Info($"The opener {Opener} did not start: {e.Message}");
             _failed.Enqueue(address);
         }
     }

@@ -51,6 +51,7 @@ public static class StartupScene
         // Above the ads platform's own overlay (sort order 1000).
         var canvas = Theme.CreateCanvas(scene, "Notice", 1100);
         var panel = Theme.CreatePanel(scene, canvas.Object, "NoticePanel", UiAnchor.Top, new Vector2(0, -40), new Vector2(1400, 190));
+        panel.Color = Theme.PanelFill.WithAlpha(1);
         var text = Theme.CreateLabel(scene, panel.Object, "Text", "", Theme.BodySize, UiAnchor.Left, new Vector2(40, 0), new Vector2(1160, 150), TextAlign.Left, bold: false);
         text.ShrinkToFit = true;
         var close = Theme.CreateButton(scene, panel.Object, "BtnCloseNotice", "OK", UiAnchor.Right, new Vector2(-30, 0), new Vector2(150, 100), Theme.Secondary);
