@@ -31,7 +31,10 @@ public sealed class InputState
     /// confirms (Enter), the right one backs out, the shoulders are Left and Right, the pad and
     /// the stick (past <see cref="StickPress"/>) the arrows.
     /// </summary>
-    public static readonly IReadOnlyList<(PadButton Pad, Key Key)> PadKeys = new[]
+    public static IReadOnlyList<(PadButton Pad, Key Key)> PadKeys => s_padKeys;
+
+    // An array, so reading keys every frame walks it without an enumerator.
+    private static readonly (PadButton Pad, Key Key)[] s_padKeys =
     {
         (PadButton.South, Key.Space), (PadButton.South, Key.Enter), (PadButton.East, Key.Escape), (PadButton.Start, Key.Escape),
         (PadButton.West, Key.Backspace), (PadButton.North, Key.Up),
@@ -42,7 +45,7 @@ public sealed class InputState
     /// <summary>The pad button that stands for <paramref name="key"/> (the first one), or none.</summary>
     public static PadButton PadFor(Key key)
     {
-        foreach (var (pad, k) in PadKeys)
+        foreach (var (pad, k) in s_padKeys)
             if (k == key) return pad;
         return PadButton.None;
     }
@@ -85,7 +88,7 @@ public sealed class InputState
             case Key.Up when _stick.Y >= StickPress: return true;
             case Key.Down when _stick.Y <= -StickPress: return true;
         }
-        foreach (var (pad, k) in PadKeys)
+        foreach (var (pad, k) in s_padKeys)
             if (k == key && _pad[(int)pad]) return true;
         return false;
     }
@@ -107,6 +110,16 @@ public sealed class InputState
             case "Vertical": v += KeyAxis(Key.Down, Key.S, Key.Up, Key.W) + _stick.Y; break;
             case "Mouse ScrollWheel": v += ScrollWheel; break;
         }
+        return name == "Mouse ScrollWheel" ? v : Math.Clamp(v, -1f, 1f);
+    }
+
+    /// <summary>
+    /// A named axis as a touch screen has it: only what on-screen controls wrote, without the
+    /// keys or the wheel; 0 when none is on screen.
+    /// </summary>
+    public float GetOnScreenAxis(string name)
+    {
+        float v = _virtualAxes.TryGetValue(name, out var a) ? a : 0f;
         return name == "Mouse ScrollWheel" ? v : Math.Clamp(v, -1f, 1f);
     }
 

@@ -25,6 +25,7 @@ public sealed class Body : Component
     private bool _isKinematic;
     private bool _useGravity = true;
     private RotationAxes _freezeRotation;
+    private Vector3 _pendingForces;
 
     internal RigidLink? Link { get; private set; }
     internal PhysicsWorld? World { get; private set; }
@@ -66,7 +67,7 @@ public sealed class Body : Component
         {
             if (_isKinematic == value) return;
             _isKinematic = value;
-            if (value) { _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; }
+            if (value) { _velocity = Vector3.Zero; _angularVelocity = Vector3.Zero; _pendingForces = Vector3.Zero; }
             if (Link is { } l) ApplyMotionType(l);
         }
     }
@@ -113,14 +114,28 @@ public sealed class Body : Component
         Link?.Rigid.SetActivationState(true);
     }
 
-    /// <summary>A force in newtons acting over one fixed step; ignored while kinematic.</summary>
+    /// <summary>
+    /// A force in newtons acting over the next physics step; ignored while kinematic. Forces act
+    /// in the step itself, after root motion has set the velocity, so they add to it.
+    /// </summary>
     public void AddForce(Vector3 force)
     {
-        if (Mass > 0f) AddVelocityChange(force / Mass * Clock.FixedStep);
+        if (Mass > 0f) AddAcceleration(force / Mass);
     }
 
-    /// <summary>An acceleration acting over one fixed step, whatever the mass; ignored while kinematic.</summary>
-    public void AddAcceleration(Vector3 acceleration) => AddVelocityChange(acceleration * Clock.FixedStep);
+    /// <summary>An acceleration acting over the next physics step, whatever the mass; ignored while kinematic.</summary>
+    public void AddAcceleration(Vector3 acceleration)
+    {
+        if (!_isKinematic) _pendingForces += acceleration * Clock.FixedStep;
+    }
+
+    /// <summary>The velocity change of the forces added since the last step; cleared.</summary>
+    internal Vector3 TakeForces()
+    {
+        var change = _pendingForces;
+        _pendingForces = Vector3.Zero;
+        return change;
+    }
 
     protected internal override void OnEnable() => Scene.Physics.Add(this);
 

@@ -10,9 +10,10 @@ namespace Engine.Physics;
 
 /// <summary>
 /// The physics of one scene over Jitter2, stepped in the fixed step. A step: transforms moved by
-/// code move their bodies, drag, the Jitter2 step (single-threaded, two substeps, so a given
-/// sequence of inputs gives bit-identical results), transforms follow the bodies, volumes are
-/// tested, then volume and contact events are delivered to the components of both sides.
+/// code move their bodies, drag, the forces added since the last step, the Jitter2 step
+/// (single-threaded, two substeps, so a given sequence of inputs gives bit-identical results),
+/// transforms follow the bodies, volumes are tested, then volume and contact events are
+/// delivered to the components of both sides.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
@@ -186,6 +187,11 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         if (body != null && rb.MotionType == MotionType.Dynamic && rb.IsActive) ApplyDrag(body, rb, dt);
+        if (body?.TakeForces() is { } forces && forces != Vector3.Zero && rb.MotionType == MotionType.Dynamic)
+        {
+            rb.Velocity += forces.ToJ();
+            rb.SetActivationState(true);
+        }
     }
 
     private static void Place(RigidLink link, Vector3 position, Quaternion rotation)

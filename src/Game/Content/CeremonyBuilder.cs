@@ -26,12 +26,10 @@ public static class CeremonyBuilder
         Medallist(scene, root, "RunnerUp", 2, "Idle").Add(new RandomKit { startlength = 0, endLenght = AthleteLooks.Count });
         Medallist(scene, root, "Third", 3, "Idle").Add(new RandomKit { startlength = 0, endLenght = AthleteLooks.Count });
 
-        var view = scene.CreateObject("CeremonyCamera", root);
-        view.Tag = Camera.MainTag;
-        view.Transform.LocalPosition = new Vector3(0.8f, 2.3f, 7.5f);
-        view.Transform.LookAt(root.Transform.Position + new Vector3(0, 1.5f, 0));
-        // Above the level's own camera, so the ceremony takes over the view while it is shown.
-        view.AddComponent<Camera>().Depth = 1;
+        // A slow broadcast sweep across the front of the podium, above the level's own camera
+        // (depth 1), so the ceremony takes over the view while it is shown.
+        Menus.MenuBackdrop.OrbitCamera(scene, root, "CeremonyCamera", Vector3.Zero, distance: 8.2f, height: 2.3f, lookHeight: 2.3f,
+            startYaw: 0, secondsPerTurn: 9, sway: 22, depth: 1, fieldOfView: 48);
 
         Effects.Effects.Confetti(root, Vector3.Zero, width: 12);
 

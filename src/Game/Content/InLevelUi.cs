@@ -51,15 +51,18 @@ public static class InLevelUi
             ("BtnResume", "Resume", Key.Escape, Theme.Success, flow.BtnResume),
             ("BtnReplay", "Replay", Key.R, Theme.Secondary, flow.BtnReplay),
             ("BtnMenu", "Menu", Key.M, Theme.Primary, flow.BtnMenu)));
-        flow.popups.Add(Popup(scene, root, "FailedPanel", "Level failed",
+        var failed = Popup(scene, root, "FailedPanel", "Level failed",
             ("BtnReplay", "Try again", Key.R, Theme.Success, flow.BtnReplay),
-            ("BtnMenu", "Menu", Key.M, Theme.Primary, Chain(flow.ResetPrefs, flow.BtnMenu))));
+            ("BtnMenu", "Menu", Key.M, Theme.Primary, Chain(flow.ResetPrefs, flow.BtnMenu)));
+        // The verdict's panel takes the board's place rather than stacking over it.
+        failed.AddComponent<CallOnEnable>().action = () => HideBoards(flow);
+        flow.popups.Add(failed);
         var complete = Popup(scene, root, "CompletePanel", "Level complete!",
-            ("BtnNextLevel", "Next", Key.Enter, Theme.Success, flow.BtnNextLevel),
+            ("BtnNextLevel", "Next", Key.Enter, Theme.Success, Chain(flow.SelectNextLevel, flow.BtnNextLevel)),
             ("BtnReplay", "Replay", Key.R, Theme.Secondary, flow.BtnReplay),
             ("BtnMenu", "Menu", Key.M, Theme.Primary, flow.BtnMenu));
         // Every third win of a run offers the rate prompt over the panel.
-        complete.AddComponent<CallOnEnable>().action = flow.CheckForRateUs;
+        complete.AddComponent<CallOnEnable>().action = Chain(() => HideBoards(flow), flow.CheckForRateUs);
         flow.popups.Add(complete);
         var career = Popup(scene, root, "CareerCompletePanel", "Career complete!", 240,
             ("BtnMenu", "Menu", Key.M, Theme.Primary, flow.BtnMenu));
@@ -92,6 +95,11 @@ public static class InLevelUi
 
     private static Action Chain(Action first, Action second) => () => { first(); second(); };
 
+    private static void HideBoards(GamePlayScript flow)
+    {
+        foreach (var board in flow.results) board.SetActive(false);
+    }
+
     private static SceneObject Popup(Scene scene, SceneObject root, string name, string title,
         params (string Name, string Caption, Key Key, Color Face, Action OnClick)[] buttons) => Popup(scene, root, name, title, 0, buttons);
 
@@ -102,7 +110,10 @@ public static class InLevelUi
         var dim = Theme.CreateDimmer(scene, root, name);
         float height = 360 + 124 * buttons.Length + extraHeight;
         var box = Theme.CreatePanel(scene, dim.Object, "Box", UiAnchor.Center, Vector2.Zero, new Vector2(820, height));
-        Theme.CreateLabel(scene, box.Object, "Title", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -80), new Vector2(760, 80));
+        var heading = Theme.CreateLabel(scene, box.Object, "Title", title, Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -80), new Vector2(760, 80));
+        // One line, however long the title.
+        heading.Wrap = false;
+        heading.ShrinkToFit = true;
         for (int i = 0; i < buttons.Length; i++)
         {
             var (n, caption, key, face, onClick) = buttons[i];

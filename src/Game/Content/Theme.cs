@@ -15,7 +15,7 @@ public static class Theme
 {
     // Palette: deep navy panels, a warm orange for the main action, stadium gold for honours.
     public static readonly Color Ink = Color.Hex("#121A33");
-    public static readonly Color PanelFill = Color.Hex("#1B2650F0");
+    public static readonly Color PanelFill = Color.Hex("#1B2650FF");
     public static readonly Color PanelEdge = Color.Hex("#FFFFFF30");
     public static readonly Color Shade = Color.Hex("#00000099");
     public static readonly Color Primary = Color.Hex("#FF7A1A");

@@ -121,6 +121,13 @@ public sealed class GamePlayScript : Component
 
     public void ResetPrefs() => ProgressStore.SetCounter(0);
 
+    /// <summary>After a win, level selection opens on the level that comes next in the career.</summary>
+    public void SelectNextLevel()
+    {
+        var current = Career.Current;
+        if (!current.IsFinal) ProgressStore.SetCurrentLevelNumber(current.Number + 1);
+    }
+
     public void LevelFail()
     {
         SetCanvasDrawn(true);
@@ -143,6 +150,7 @@ public sealed class GamePlayScript : Component
         g.win = true;
         if (g.gameover) return;
         var current = Career.Current;
+        LevelRecords.MarkWon(current.Number);
         if (current.IsFinal)
         {
             ProgressStore.SetGameplay(0);

@@ -166,4 +166,24 @@ public class RootMotionTests
         a.Runtime.RunSeconds(0.5f);
         Assert.Equal(1f, Vector3.Distance(before, a.Root.Transform.Position), 1); // the transform is moved again
     }
+
+    [Fact]
+    public void WithBody_ForceAddedInFixedUpdate_AddsToTheRootMotionOfThatStepOnly()
+    {
+        Body body = null!;
+        var a = Athlete.Make(Runner(2f), o =>
+        {
+            body = o.AddComponent<Body>();
+            body.UseGravity = false;
+        }, facing: new Vector3(0, 90, 0));
+        a.Runtime.Frame(0.02f);
+        var heading = a.Root.Transform.Forward;
+
+        // A push of 100 m/s² for one 0.02 s step: 2 m/s on top of the clip's 2 m/s, then gone.
+        body.AddAcceleration(heading * 100f);
+        a.Runtime.Frame(0.02f);
+        Assert.Equal(4f, Vector3.Dot(body.Velocity, heading), 3);
+        a.Runtime.Frame(0.02f);
+        Assert.Equal(2f, Vector3.Dot(body.Velocity, heading), 3);
+    }
 }

@@ -32,4 +32,22 @@ public class InputStateTests
         Assert.Equal(Vector2.Zero, rt.Input.PointerDelta);
         Assert.Equal(new Vector2(130, 90), rt.Input.PointerPosition);
     }
+
+    [Fact]
+    public void OnScreenAxis_LeavesOutTheKeysAndTheWheel_WhichTheNamedAxisAdds()
+    {
+        var input = new InputState();
+        input.SetKey(Key.Right, true);
+        input.SetKey(Key.Up, true);
+        input.AddScroll(0.5f);
+        Assert.Equal(1f, input.GetAxis("Horizontal"));
+        Assert.Equal(0.5f, input.GetAxis("Mouse ScrollWheel"));
+
+        Assert.Equal(0f, input.GetOnScreenAxis("Horizontal"));
+        Assert.Equal(0f, input.GetOnScreenAxis("Vertical"));
+        Assert.Equal(0f, input.GetOnScreenAxis("Mouse ScrollWheel"));
+
+        input.SetAxis("Horizontal", -1.5f); // a stick on screen
+        Assert.Equal(-1f, input.GetOnScreenAxis("Horizontal"));
+    }
 }

@@ -57,9 +57,9 @@ public class LevelContentTests
         Assert.Equal(startState, animator.CurrentStateName);
         Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.01f, $"The player's athlete moved from {start} to {player.Transform.Position}.");
 
-        // The level's own view frames the athlete.
+        // The level's own view (a race's rides with its racer) frames the athlete.
         var camera = Camera.MainOf(rt)!;
-        Assert.Same(gc.LPlay[level - 1], camera.Object.Parent);
+        Assert.True(camera.Object.Parent == gc.LPlay[level - 1] || camera.Object.Parent?.Parent == gc.LPlay[level - 1], camera.Object.Path);
         var head = camera.WorldToScreenPoint(start + new Vector3(0, 1.6f, 0));
         Assert.True(head.Z > 0 && head.X > 0 && head.X < rt.ScreenWidth && head.Y > 0 && head.Y < rt.ScreenHeight, $"The athlete's head is at {head} on a {rt.ScreenWidth}x{rt.ScreenHeight} screen.");
     }

@@ -47,10 +47,9 @@ public class LevelAssemblyTests
     }
 
     [Fact]
-    public void Challengers_NeverWearThePlayersLook_ButMayShareAnother()
+    public void SeenChallengers_NeverWearThePlayersLook_NorEachOthers()
     {
         string player = AthleteLooks.All[2].Name;
-        bool shared = false;
         for (int seed = 1; seed <= 40; seed++)
         {
             var rt = GameTest.StartLevel(level: 10, athlete: 3, seed: seed);
@@ -63,26 +62,43 @@ public class LevelAssemblyTests
                 string look = kit.GetComponent<MeshRenderer>()!.Material!.Name;
                 Assert.NotEqual(player, look);
                 Assert.Equal(look, kit.Object.Parent!.Name);
-                if (!names.Add(look)) shared = true;
+                Assert.True(names.Add(look), $"Seed {seed}: two challengers wear {look}.");
             }
             var g = GameManager.Instance;
             Assert.All(new[] { g.challenger1, g.challenger2, g.challenger3, g.challenger4 }, n => Assert.Contains(n, names));
         }
-        Assert.True(shared, "In 40 seeded races no two challengers ever shared a look.");
     }
 
     [Fact]
-    public void FieldEventChallengers_PublishThreeNames_WithoutThePlayers()
+    public void LookDraw_TwoDrawsFromOneRange_MayShareALook_NeverThePlayers()
+    {
+        var rt = GameTest.Create();
+        ProgressStore.SetAthlete(3);
+        bool shared = false;
+        for (int i = 0; i < 40; i++)
+        {
+            int a = LookDraw.Draw(rt.Random, 0, AthleteLooks.Count, rt.Log), b = LookDraw.Draw(rt.Random, 0, AthleteLooks.Count, rt.Log);
+            Assert.NotEqual(2, a);
+            Assert.NotEqual(2, b);
+            shared |= a == b;
+        }
+        Assert.True(shared, "In 40 pairs of draws no two ever shared a look.");
+    }
+
+    [Fact]
+    public void FieldEventChallengers_PublishThreeDifferentNames_WithoutThePlayers()
     {
         for (int seed = 1; seed <= 20; seed++)
         {
             GameTest.StartLevel(level: 6, athlete: 1, seed: seed);
             var g = GameManager.Instance;
-            foreach (var n in new[] { g.challenger1, g.challenger2, g.challenger3 })
+            var names = new[] { g.challenger1, g.challenger2, g.challenger3 };
+            foreach (var n in names)
             {
                 Assert.Contains(AthleteLooks.All, l => l.Name == n);
                 Assert.NotEqual(AthleteLooks.All[0].Name, n);
             }
+            Assert.Equal(3, names.Distinct().Count());
         }
     }
 

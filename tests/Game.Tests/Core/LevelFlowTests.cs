@@ -101,6 +101,27 @@ public class LevelFlowTests
     }
 
     [Fact]
+    public void NextAfterAWin_OpensLevelSelectionOnTheNextLevel_WhoseCardKnowsWhichLevelsWereWon()
+    {
+        var rt = GameTest.StartLevelWithAds(3);
+        ProgressStore.SetLevelNumber(3);
+        Flow.results[2].SetActive(true);
+        Flow.LevelWin();
+        // The verdict's panel takes the board's place.
+        Assert.True(GameTest.Find(rt, "CompletePanel").ActiveSelf);
+        Assert.False(Flow.results[2].ActiveSelf);
+        GameTest.Tap(rt, "BtnNextLevel");
+        GameTest.RunUntil(rt, () => rt.Scenes.Active.Name == SceneNames.LevelSelection && !rt.Scenes.IsLoading);
+        rt.Frame(GameTest.Frame);
+        Assert.Equal(4, ProgressStore.GetCurrentLevelNumber());
+        Assert.Equal("LEVEL 4 OF 10", GameTest.Find(rt, "Number").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Null(rt.Find("Won"));
+        GameTest.Tap(rt, "left");
+        Assert.Equal("LEVEL 3 OF 10", GameTest.Find(rt, "Number").GetComponent<Engine.UI.Text>()!.Value);
+        Assert.NotNull(rt.Find("Won"));
+    }
+
+    [Fact]
     public void ContraryVerdicts_OnlySetTheirFlag()
     {
         var rt = GameTest.StartLevel(3);

@@ -13,7 +13,10 @@ internal static class KeptScript
     /// `dump NAME.json` lines sent into a folder of the run's own; returns the dump named
     /// <paramref name="dump"/>.
     /// </summary>
-    public static JsonElement Play(string script, int level, int seed, string dump = "race.json")
+    public static JsonElement Play(string script, int level, int seed, string dump = "race.json") => PlayAll(script, level, seed)[dump];
+
+    /// <summary>Plays <paramref name="script"/> as <see cref="Play"/> does; returns every dump it wrote, by file name.</summary>
+    public static IReadOnlyDictionary<string, JsonElement> PlayAll(string script, int level, int seed)
     {
         var dir = Path.Combine(Path.GetTempPath(), "kept-script-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
@@ -34,8 +37,13 @@ internal static class KeptScript
                  "--start-level", level.ToString(), "--athlete", "1", "--script", scriptPath],
                 output, error);
             Assert.True(code == 0, $"exit {code}: {error}");
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, dump)));
-            return doc.RootElement.Clone();
+            var dumps = new Dictionary<string, JsonElement>();
+            foreach (var file in Directory.GetFiles(dir, "*.json"))
+            {
+                using var doc = JsonDocument.Parse(File.ReadAllText(file));
+                dumps[Path.GetFileName(file)] = doc.RootElement.Clone();
+            }
+            return dumps;
         }
         finally
         {

@@ -5,13 +5,15 @@ namespace Game.Tests.Scripts;
 
 /// <summary>
 /// The race levels played end to end by the program itself, in-process and headless, from the
-/// scripts kept beside this file: a fast tapper wins, a slow one loses.
+/// scripts kept beside this file: a fast tapper wins, a slow one loses; a hurdler who lets go in
+/// time wins, one who never lets go loses.
 /// </summary>
 public class RaceScriptTests
 {
     [Theory]
     [InlineData("sprint-fast.txt", 1)]
     [InlineData("swimming-fast.txt", 10)]
+    [InlineData("hurdles-timed.txt", 2)]
     public void ScriptedRace_PlayedTwiceWithOneSeed_EndsInTheSameState(string script, int level)
     {
         var first = Play(script, level, seed: 11);
@@ -28,9 +30,12 @@ public class RaceScriptTests
     [InlineData("sprint-slow.txt", 1, false)]
     [InlineData("swimming-fast.txt", 10, true)]
     [InlineData("swimming-slow.txt", 10, false)]
+    [InlineData("hurdles-timed.txt", 2, true)]
+    [InlineData("hurdles-held.txt", 2, false)]
     public void ScriptedRace_EndsInTheVerdictItsTappingEarns(string script, int level, bool win)
     {
-        var dump = Play(script, level, seed: 5);
+        var dumps = PlayAll(script, level, seed: 5);
+        var dump = dumps["race.json"];
         var game = dump.GetProperty("game");
         Assert.Equal(win, game.GetProperty("win").GetBoolean());
         Assert.Equal(!win, game.GetProperty("gameover").GetBoolean());
@@ -38,9 +43,8 @@ public class RaceScriptTests
         // The crossing switched the race's controls off.
         Assert.DoesNotContain(Objects(dump), o => o.GetProperty("name").GetString() is "run" or "runLeft" or "runRight"
             && o.GetProperty("acceptsPresses").GetBoolean());
-        if (level == 10 && win) return; // the closing ceremony has taken the board's place
         string player = game.GetProperty("myPlayer").GetString()!;
-        var first = TextAt(dump, $"Canvas/Results{level}/Row1/Name");
+        var first = TextAt(dumps["board.json"], $"Canvas/Results{level}/Row1/Name");
         Assert.Equal(win, first == player);
     }
 }

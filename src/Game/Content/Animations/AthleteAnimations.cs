@@ -39,6 +39,7 @@ public static class AthleteAnimations
         c.DefaultState = "Idle";
         return c;
     });
+    private static readonly Lazy<AnimatorController> s_tripleJumper = new(TripleJumperController);
     private static readonly Lazy<AnimatorController> s_swimmer = new(() => SwimmerController("Swimmer", RunClips.Linear(SwimClips.Points, SwimMetresPerSpeed)));
     private static readonly Lazy<AnimatorController>[] s_throwers =
     {
@@ -78,6 +79,14 @@ public static class AthleteAnimations
     /// "Jump1" (hop), "Jump2" (step), "Lose" (hands to the head), "Win".
     /// </summary>
     public static AnimatorController Jumper => s_jumper.Value;
+
+    /// <summary>
+    /// A <see cref="Jumper"/> whose hop and step carry as far as the run-up was fast: "Jump1" and
+    /// "Jump2" blend by "Speed" from <see cref="SlowBound"/> m/s at 0.5 to <see cref="FastBound"/> at 2.05.
+    /// </summary>
+    public static AnimatorController TripleJumper => s_tripleJumper.Value;
+
+    public const float SlowBound = 5f, FastBound = 9.5f;
 
     /// <summary>
     /// Swimmers. Float "Speed". States: "StartPose" (on the block), "Idle" (the dive, which goes
@@ -131,6 +140,18 @@ public static class AthleteAnimations
         c.AddState("LongJump", JumpClips.LongJump("LongJump"));
         c.AddState("Jump1", JumpClips.Hop("Hop"));
         c.AddState("Jump2", JumpClips.Step("Step"));
+        c.AddState("Lose", FinishClips.Dismay("Dismay"));
+        c.AddState("Win", FinishClips.Celebrate("JumperCelebrate"));
+        return c;
+    }
+
+    private static AnimatorController TripleJumperController()
+    {
+        var c = new AnimatorController("TripleJumper").AddFloat("Speed");
+        c.AddBlendState("Idle", "Speed", RunClips.Blend("Approach"));
+        c.AddState("LongJump", JumpClips.LongJump("LongJump"));
+        c.AddBlendState("Jump1", "Speed", (0.5f, JumpClips.Hop("HopSlow", SlowBound)), (2.05f, JumpClips.Hop("HopFast", FastBound)));
+        c.AddBlendState("Jump2", "Speed", (0.5f, JumpClips.Step("StepSlow", SlowBound)), (2.05f, JumpClips.Step("StepFast", FastBound)));
         c.AddState("Lose", FinishClips.Dismay("Dismay"));
         c.AddState("Win", FinishClips.Celebrate("JumperCelebrate"));
         return c;

@@ -134,18 +134,19 @@ internal static class JumpClips
             }
         });
         clip.RootSpeedKey(0, LongJumpSpeed).RootSpeedKey(LongJumpLanding, LongJumpSpeed).RootSpeedKey(LongJumpStop, 0);
+        clip.Event(LongJumpLanding, "Landing");
         return clip;
     }
 
     /// <summary>The hop, off the left foot and back onto it; if no step follows, the right foot comes down and the athlete runs out.</summary>
-    public static AnimationClip Hop(string name) => Bound(name, takeOffLeft: true, HopLeftDown, HopRightDown, rise: 0.24f,
+    public static AnimationClip Hop(string name, float speed = TripleSpeed) => Bound(name, speed, takeOffLeft: true, HopLeftDown, HopRightDown, rise: 0.24f,
         swingThigh: new Curve(0, 60, 0.15f, 40, 0.3f, -5, 0.42f, -25),
         swingKnee: new Curve(0, 90, 0.15f, 60, 0.3f, 40, 0.42f, 70),
         jumpThigh: new Curve(0, -25, 0.15f, -10, 0.3f, 50, 0.42f, 35),
         jumpKnee: new Curve(0, 15, 0.15f, 100, 0.3f, 85, 0.42f, 12));
 
     /// <summary>The step, off the left foot onto the right, knee held high in between; if no jump follows, the left foot comes down.</summary>
-    public static AnimationClip Step(string name) => Bound(name, takeOffLeft: true, StepRightDown, StepLeftDown, rise: 0.2f,
+    public static AnimationClip Step(string name, float speed = TripleSpeed) => Bound(name, speed, takeOffLeft: true, StepRightDown, StepLeftDown, rise: 0.2f,
         swingThigh: new Curve(0, 70, 0.12f, 82, 0.3f, 78, 0.39f, 40),
         swingKnee: new Curve(0, 95, 0.12f, 90, 0.3f, 70, 0.39f, 12),
         jumpThigh: new Curve(0, -25, 0.12f, -30, 0.3f, -28, 0.39f, -25),
@@ -153,11 +154,13 @@ internal static class JumpClips
         landOnSwing: true);
 
     /// <summary>
-    /// A bound of the triple jump: off the take-off foot, a flight with the legs set by the
-    /// curves, a landing on one foot (<paramref name="landOnSwing"/>: the free leg's), a short
-    /// contact, and then, should the next press not come, the other foot comes down too.
+    /// A bound of the triple jump at <paramref name="speed"/> m/s: off the take-off foot, a flight
+    /// with the legs set by the curves, a landing on one foot (<paramref name="landOnSwing"/>: the
+    /// free leg's), a short contact, and then, should the next press not come, the other foot
+    /// comes down too. The planted foot's travel is linear in the speed, so bounds of two speeds
+    /// blend without the foot slipping.
     /// </summary>
-    private static AnimationClip Bound(string name, bool takeOffLeft, float firstDown, float secondDown, float rise,
+    private static AnimationClip Bound(string name, float speed, bool takeOffLeft, float firstDown, float secondDown, float rise,
         Curve swingThigh, Curve swingKnee, Curve jumpThigh, Curve jumpKnee, bool landOnSwing = false)
     {
         float v0 = 2f * rise / (firstDown * 0.5f);
@@ -172,7 +175,7 @@ internal static class JumpClips
             if (t >= secondDown)
             {
                 // Running out: the second foot's touchdown starts a stride that slows to a stop.
-                RunClips.SlowingDown(p, t - secondDown, TripleSpeed * 0.85f, 0.5f, 0.9f, ArmStyle.Swing, landLeft ? 0.5f : 0f);
+                RunClips.SlowingDown(p, t - secondDown, speed * 0.85f, 0.5f, 0.9f, ArmStyle.Swing, landLeft ? 0.5f : 0f);
                 return;
             }
             p.Reset();
@@ -190,7 +193,7 @@ internal static class JumpClips
                 return;
             }
             // The landing foot: coming down, planted, then pushing off behind.
-            float along = TripleSpeed * (t - firstDown);
+            float along = speed * (t - firstDown);
             float ahead = 0.36f - along;
             float above = MathF.Max(0, firstDown - t) * 1.5f;
             float pitch = t < firstDown ? 8 : Curve.Lerp(8, -45, Curve.Step(firstDown, lift, t));
@@ -200,7 +203,7 @@ internal static class JumpClips
             float w = Curve.Step(firstDown - 0.03f, secondDown, t);
             Leg(p, !landLeft, Curve.Lerp(-25, 30, w), Curve.Lerp(70, 15, w) + 50 * MathF.Sin(MathF.PI * w), Curve.Lerp(-20, 5, w));
         });
-        clip.RootSpeedKey(0, TripleSpeed).RootSpeedKey(secondDown, TripleSpeed * 0.85f).RootSpeedKey(secondDown + 0.9f, 0.5f).RootSpeedKey(1.6f, 0);
+        clip.RootSpeedKey(0, speed).RootSpeedKey(secondDown, speed * 0.85f).RootSpeedKey(secondDown + 0.9f, 0.5f).RootSpeedKey(1.6f, 0);
         return clip;
     }
 }

@@ -38,12 +38,19 @@ public static class LevelAthletes
         return figure;
     }
 
+    /// <summary>
+    /// The looks challenger slot <paramref name="slot"/> (1 to 4) draws from: a share of its own, so
+    /// no two challengers on one board wear the same look or name; slot 0 may wear any.
+    /// </summary>
+    public static (int Start, int End) LookRange(int slot) =>
+        slot == 0 ? (0, AthleteLooks.Count) : (AthleteLooks.Count * (slot - 1) / 4, AthleteLooks.Count * slot / 4);
+
     /// <summary>Gives a figure's kit a drawn look that is never the player's, naming it in challenger slot 1 to 4 (0: no name).</summary>
     public static RandomKit DressAsChallenger(SceneObject figure, int slot) =>
         AthleteFigure.Kit(figure).Object.Add(new RandomKit
         {
-            startlength = 0,
-            endLenght = AthleteLooks.Count,
+            startlength = LookRange(slot).Start,
+            endLenght = LookRange(slot).End,
             challenger1 = slot == 1,
             challenger2 = slot == 2,
             challenger3 = slot == 3,
@@ -55,7 +62,7 @@ public static class LevelAthletes
     {
         var o = scene.CreateObject("Challengers", root);
         for (int slot = 1; slot <= 3; slot++)
-            o.Add(new RandomChallenger { startlength = 0, endLenght = AthleteLooks.Count, challenger1 = slot == 1, challenger2 = slot == 2, challenger3 = slot == 3 });
+            o.Add(new RandomChallenger { startlength = LookRange(slot).Start, endLenght = LookRange(slot).End, challenger1 = slot == 1, challenger2 = slot == 2, challenger3 = slot == 3 });
         return o;
     }
 

@@ -7,6 +7,7 @@ using Game.Content.Events;
 using Game.Content.Sprites;
 using Game.Core;
 using Game.Menus;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
@@ -31,7 +32,9 @@ public static class LevelSelectionScene
             venues[i].SetParent(root);
             venues[i].SetActive(true);
             var view = level.Card.Preview;
-            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", level.Origin + view.Target, view.Distance, view.Height, lookHeight: 0, startYaw: view.Yaw,
+            MenuBackdrop.OrbitCamera(scene, root, "PreviewCamera", level.Origin + view.Target, view.Distance, view.Height,
+                // Aimed below the venue, so it sits in the picture's upper half, clear of the card.
+                lookHeight: -0.6f * view.Height, startYaw: view.Yaw,
                 secondsPerTurn: 12, sway: 18, depth: 1, fieldOfView: 55);
             selection.locks.Add(Card(scene, root, level));
             root.SetActive(false);
@@ -78,6 +81,18 @@ public static class LevelSelectionScene
         }
     }
 
+    /// <summary>A medal on the card's corner, shown while the level is one the player has won.</summary>
+    private static void WonBadge(Scene scene, SceneObject panel, int number)
+    {
+        var badge = scene.CreateObject("Won", panel).AddComponent<Image>();
+        badge.Place(UiAnchor.TopRight, new Vector2(-70, -40), new Vector2(96, 120));
+        badge.Sprite = Icons.Medal;
+        badge.RaycastTarget = false;
+        Theme.CreateLabel(scene, badge.Object, "Caption", "WON", Theme.SmallSize, UiAnchor.Bottom, new Vector2(0, -24), new Vector2(160, 36), color: Theme.Gold);
+        panel.AddComponent<CallOnEnable>().action = () => badge.Object.SetActive(LevelRecords.HasWon(number));
+        badge.Object.SetActive(false);
+    }
+
     /// <summary>The level's card over its view; returns its lock, which covers the card until the level is open.</summary>
     private static SceneObject Card(Scene scene, SceneObject root, EventDefinition level)
     {
@@ -96,6 +111,7 @@ public static class LevelSelectionScene
             color: Theme.TextDim, bold: false);
 
         PageDots(scene, panel.Object, level.Number);
+        WonBadge(scene, panel.Object, level.Number);
 
         var lockCover = scene.CreateObject($"Lock{level.Number}", canvas).AddComponent<Image>();
         lockCover.Stretch();

@@ -140,7 +140,7 @@ public static class MainMenuScene
     private static SceneObject ExitDialog(Scene scene, SceneObject canvas, MainMenu menu)
     {
         var (dialog, panel) = MenuKit.Dialog(scene, canvas, "Dailog", "LEAVE THE GAME?", "Your career is saved for next time.",
-            new Vector2(900, 460));
+            new Vector2(1040, 460));
         MenuKit.DialogButton(scene, panel, "BtnNo", "NO", -0.9f, Theme.Secondary, Key.Escape, Icons.Close, menu.BtnNo);
         MenuKit.DialogButton(scene, panel, "BtnYes", "YES, QUIT", 0.9f, Theme.Danger, Key.Enter, MenuSprites.Power, menu.BtnYes);
         return dialog;

@@ -36,7 +36,11 @@ public sealed class RaceControls
     /// <summary>The player's place in the field, shown beside the meter.</summary>
     public required PlaceIndicator Place { get; init; }
 
-    public static RaceControls Build(Scene scene, SceneObject root, bool swim, float topSpeed)
+    /// <summary>
+    /// The controls of a race whose meter reads up to <paramref name="topSpeed"/>; a race with a
+    /// run button worked another way gives it its own <paramref name="runLabel"/> and <paramref name="hintText"/>.
+    /// </summary>
+    public static RaceControls Build(Scene scene, SceneObject root, bool swim, float topSpeed, string runLabel = "RUN", string? hintText = null)
     {
         var canvas = Theme.CreateCanvas(scene, CanvasName, SortOrder);
         canvas.Object.SetParent(root, keepWorld: false);
@@ -66,7 +70,7 @@ public sealed class RaceControls
         scene.CreateObject("StartWhistle", meter.Object).Add(new SoundSource { Clip = GameSounds.StartWhistle, PlayOnEnable = true });
         meter.Object.SetActive(false);
 
-        string hintText = swim ? "Tap RIGHT and LEFT in turn to swim! (Right / Left keys)" : "Tap RUN as fast as you can! (Space)";
+        hintText ??= swim ? "Tap RIGHT and LEFT in turn to swim! (Right / Left keys)" : "Tap RUN as fast as you can! (Space)";
         var hintLabel = Theme.CreateHint(scene, ui, "hint", hintText, UiAnchor.Top, new Vector2(0, -160), 1180);
         var hint = hintLabel.Object.Parent!;
         var fade = hint.Add(new HintFade { group = hint.AddComponent<CanvasGroup>() });
@@ -81,7 +85,7 @@ public sealed class RaceControls
         }
         else
         {
-            main = StrokeButton(scene, ui, "run", "RUN", new Vector2(-220, 150), Key.Space);
+            main = StrokeButton(scene, ui, "run", runLabel, new Vector2(-220, 150), Key.Space);
         }
 
         fade.buttons.Add(main);

@@ -7,8 +7,11 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Athletes;
 using Game.Content.Levels;
+using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
+using Game.Presentation;
+using Game.Results;
 using GameEffects = Game.Content.Effects.Effects;
 using GameSounds = Game.Content.Sounds.Sounds;
 
@@ -67,6 +70,28 @@ internal static class RaceCourse
         return new Racers(playerModel, player);
     }
 
+    /// <summary>
+    /// The end of a race on the stadium's home straight (the sprint's, the hurdles'): the race
+    /// with its run button, the confetti, the finish line across the eight lanes under its
+    /// gantry, the four-row standings board and the level's sounds.
+    /// </summary>
+    public static Race HomeStraightFinish(Scene scene, SceneObject root, SceneObject board, RaceControls controls)
+    {
+        float middle = (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
+        var race = root.Add(new Race
+        {
+            canvas = controls.Canvas,
+            run = controls.Main,
+            confetti = Confetti(root, new Vector3(middle, 0, Stadium.FinishZ - 2)),
+            slider = controls.MeterObject,
+            hint = controls.Hint,
+        });
+        var finish = FinishLine(scene, root, new Vector3(middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
+        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
+        Sounds(scene, root, crowdVolume: 0.6f);
+        return race;
+    }
+
     /// <summary>The finish (a line with its volume across <paramref name="width"/>, and a gantry on the track) with the race's finish component.</summary>
     public static T FinishLine<T>(Scene scene, SceneObject root, Vector3 centre, float width, bool gantry, T finish) where T : Game.Events.Track.FinishLine
     {
@@ -99,6 +124,20 @@ internal static class RaceCourse
         return o.Add(rig);
     }
 
+    /// <summary>
+    /// The view beside and behind the player that tracks it down the lane over the ground, for
+    /// racers that leave it: it keeps its height through their jumps.
+    /// </summary>
+    public static void TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    {
+        var o = scene.CreateObject("RaceCamera", root);
+        o.Tag = Camera.MainTag;
+        o.Transform.Position = player.Transform.Position + offset;
+        o.Transform.LookAt(player.Transform.Position + lookAhead);
+        o.Add(new Camera { FieldOfView = 55, Depth = 1 });
+        o.Add(new GroundTracking { target = player.Transform });
+    }
+
     /// <summary>The level's sound objects: the crowd's murmur and the board's "LoseSound".</summary>
     public static void Sounds(Scene scene, SceneObject root, float crowdVolume)
     {
@@ -106,7 +145,8 @@ internal static class RaceCourse
         scene.CreateObject(RaceNames.LoseSound, root).Add(new SoundSource { Clip = GameSounds.Lose });
     }
 
-    private static void Steps(SceneObject racer, float volume)
+    /// <summary>A runner's footfalls on a sound source of its own, <paramref name="volume"/> 0..1.</summary>
+    public static void Steps(SceneObject racer, float volume)
     {
         var source = racer.AddComponent<SoundSource>();
         racer.Add(new RunnerSteps { source = source, step = GameSounds.Footstep, volume = volume });

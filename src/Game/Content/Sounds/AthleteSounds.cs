@@ -31,6 +31,15 @@ internal static class AthleteSounds
             .Add(SoundParts.Whoosh(0.5f, 500, 3500, attack: 0.14f, seed: 62), 0.03f, 2.5f)
             .Build("Jump", peak: 0.5f);
 
+    /// <summary>The long jump: the drive off the board, the rush of the flight and, as the heels land, the thud and hiss of sand.</summary>
+    public static AudioClip LongJump() =>
+        new ClipBuilder(1.45f)
+            .Add(SoundParts.Step(seed: 63, pitch: 0.75f), 0, 0.8f)
+            .Add(SoundParts.Whoosh(0.7f, 400, 3000, attack: 0.2f, seed: 64), 0.04f, 2.2f)
+            .Add(SoundParts.Thump(140, 60, 0.18f), 0.78f, 0.7f)
+            .Add(SoundParts.Burst(NoiseColor.Pink, 0.55f, 900, 6000, 0.02f, seed: 65), 0.78f, 0.8f)
+            .Build("LongJump", peak: 0.55f);
+
     /// <summary>An implement leaving the hand: a rush of air that falls away as it flies off.</summary>
     public static AudioClip Throw() =>
         new ClipBuilder(0.75f)

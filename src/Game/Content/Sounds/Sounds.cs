@@ -17,7 +17,9 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_footstep = new(AthleteSounds.Footstep);
     private static readonly Lazy<AudioClip> s_footsteps = new(AthleteSounds.Footsteps);
     private static readonly Lazy<AudioClip> s_jump = new(AthleteSounds.Jump);
+    private static readonly Lazy<AudioClip> s_longJump = new(AthleteSounds.LongJump);
     private static readonly Lazy<AudioClip> s_throw = new(AthleteSounds.Throw);
+    private static readonly Lazy<AudioClip> s_hurdleKnock = new(HurdleSounds.Knock);
     private static readonly Lazy<AudioClip> s_splash = new(AthleteSounds.Splash);
     private static readonly Lazy<AudioClip> s_dive = new(AthleteSounds.Dive);
     private static readonly Lazy<AudioClip> s_bowRelease = new(TargetSounds.BowRelease);
@@ -45,6 +47,10 @@ public static class Sounds
     public static AudioClip Footsteps => s_footsteps.Value;
     /// <summary>A jump's take-off.</summary>
     public static AudioClip Jump => s_jump.Value;
+    /// <summary>A long jump from take-off to the landing in the sand.</summary>
+    public static AudioClip LongJump => s_longJump.Value;
+    /// <summary>A hurdle knocked over.</summary>
+    public static AudioClip HurdleKnock => s_hurdleKnock.Value;
     /// <summary>A throw's whoosh.</summary>
     public static AudioClip Throw => s_throw.Value;
     /// <summary>A swimming stroke's splash.</summary>
@@ -67,7 +73,7 @@ public static class Sounds
     /// <summary>Every sound, each made now if it was not made yet.</summary>
     public static IReadOnlyList<AudioClip> All =>
     [
-        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, Throw,
+        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw,
         Splash, Dive, BowRelease, ArrowThud, Gunshot, Win, Lose, MenuMusic,
     ];
 }

@@ -261,9 +261,10 @@ public static class Stadium
                 float r0 = StandRadius + k * TierDepth, r1 = r0 + TierDepth;
                 float y0 = 1.3f + k * TierRise, y1 = y0 + TierRise;
                 float v0 = (k % 4) / 4f, v1 = v0 + 0.25f;
-                // Riser (spectators seen from the front) and tread (seen from above).
+                // Riser (spectators seen from the front) and tread (the same row seen from above): one
+                // band of the texture each, so a view from high up sees people, not smeared rows.
                 Face(b, Loop(t0, r0, y0), Loop(t1, r0, y0), Loop(t1, r0, y1), Loop(t0, r0, y1), u0, u1, v1, v0 + 0.02f);
-                Face(b, Loop(t0, r0, y1), Loop(t1, r0, y1), Loop(t1, r1, y1), Loop(t0, r1, y1), u0, u1, v0 + 0.02f, v0 + 0.01f);
+                Face(b, Loop(t0, r0, y1), Loop(t1, r0, y1), Loop(t1, r1, y1), Loop(t0, r1, y1), u0, u1, v1, v0 + 0.02f);
             }
             run += len;
         }

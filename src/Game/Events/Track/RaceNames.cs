@@ -18,6 +18,10 @@ public static class RaceNames
     public const string Speed = "Speed";
     public static readonly int SpeedId = Animator.ParameterId(Speed);
 
+    /// <summary>A hurdle's tag: what hurdlers' bodies hit and their detectors see.</summary>
+    public const string HurdleTag = "Hurdle";
+    public const string JumpSound = "JumpSound";
+
     public const string DiveSound = "Dive";
     public const string SplashSound = "Splash";
     public const string LoseSound = "LoseSound";

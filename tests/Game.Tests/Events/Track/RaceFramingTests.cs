@@ -86,4 +86,32 @@ public class RaceFramingTests
         if (tapsPerSecond > 4) Assert.Equal(1, last.Place);
         else Assert.True(last.Place > 1);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    public void RaceUnderWay_CameraPlaceAndFadingHint_AllocateNothingFrameToFrame(int level)
+    {
+        var rt = GameTest.StartLevel(level);
+        bool swim = level == 10;
+        GameTest.RunUntil(rt, () => rt.Find(swim ? "runRight" : "run") != null, 8);
+        var scene = rt.Scenes.Active;
+        var rig = (Engine.Scenes.ILateUpdate)scene.FindComponent<RaceCamera>()!;
+        var place = scene.FindComponent<PlaceIndicator>()!;
+        var fade = scene.FindComponent<Game.Presentation.HintFade>()!;
+        var player = scene.FindWithTag(RaceNames.PlayerTag)!.Transform;
+        rig.OnLateUpdate();
+        place.OnUpdate();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            // The player overtaking the field and running on past the finish.
+            player.Position += new Vector3(0, 0, -0.6f);
+            rig.OnLateUpdate();
+            place.OnUpdate();
+            fade.OnUpdate();
+            for (var k = Engine.Input.Key.None; k <= Engine.Input.Key.F12; k++) rt.Input.GetKeyDown(k);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -16,7 +16,7 @@ public sealed class ArcheryEvent : EventDefinition
 
     public override CameraView StartView => new(Origin + new Vector3(2.3f, 1.9f, 3.4f), Origin + new Vector3(-0.3f, 1.3f, -9f), 50);
 
-    public override LevelCard Card { get; } = new("Riverside Range", "Drag to aim, release to loose the arrow.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Riverside Range", "Drag to aim, release to loose the arrow.", new PreviewView(new Vector3(0, 0, -24), 15, 3.5f, 20));
 
     public override void BuildVenue(Scene scene, SceneObject root) => Ranges.Archery(scene, root, Origin);
 

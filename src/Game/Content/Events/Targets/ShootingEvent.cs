@@ -17,7 +17,7 @@ public sealed class ShootingEvent : EventDefinition
     // Close over the shooter's shoulder, near enough the roof's front edge to see under it.
     public override CameraView StartView => new(Origin + new Vector3(1.0f, 1.75f, 1.3f), Origin + new Vector3(-0.4f, 1.45f, -12f), 50);
 
-    public override LevelCard Card { get; } = new("Shooting Hall", "Drag to aim at the five targets before time runs out.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Shooting Hall", "Drag to aim at the five targets before time runs out.", new PreviewView(new Vector3(0, 0, -12), 18, 5, -25));
 
     public override void BuildVenue(Scene scene, SceneObject root) => Ranges.Shooting(scene, root, Origin, field: false);
 

@@ -17,7 +17,7 @@ public sealed class DiscusEvent : EventDefinition
     // Through the cage's netting, the athlete facing us at the back of the circle, the sector beyond.
     public override CameraView StartView => new(LevelLayout.ThrowCircle + new Vector3(-6.5f, 2.8f, 6.5f), LevelLayout.ThrowCircle + new Vector3(0, 0.9f, -1f), 40);
 
-    public override LevelCard Card { get; } = new("Throws Field", "Tap for power and release at the right moment.", PreviewView.OverTheCage);
+    public override LevelCard Card { get; } = new("Throws Field", "Tap for power and release at the right moment.", new PreviewView(new Vector3(0, 0, 0), 16, 7, 25));
 
     public override void BuildVenue(Scene scene, SceneObject root) => ThrowingCircle.Build(scene, root, Origin, ThrowKind.Discus);
 

@@ -17,7 +17,7 @@ public sealed class HammerEvent : EventDefinition
     // Through the cage's netting, the athlete facing us at the back of the circle, the sector beyond.
     public override CameraView StartView => new(LevelLayout.ThrowCircle + new Vector3(-6.5f, 2.8f, 6.5f), LevelLayout.ThrowCircle + new Vector3(0, 0.9f, -1f), 40);
 
-    public override LevelCard Card { get; } = new("Throws Field", "Spin up the hammer and release it into the sector.", PreviewView.OverTheCage);
+    public override LevelCard Card { get; } = new("Throws Field", "Spin up the hammer and release it into the sector.", new PreviewView(new Vector3(0, 0, 0), 15, 5.5f, -35));
 
     public override void BuildVenue(Scene scene, SceneObject root) => ThrowingCircle.Build(scene, root, Origin, ThrowKind.Hammer);
 

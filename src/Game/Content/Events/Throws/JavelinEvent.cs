@@ -16,7 +16,7 @@ public sealed class JavelinEvent : EventDefinition
 
     public override CameraView StartView => new(LevelLayout.JavelinStart + new Vector3(-3.4f, 2.2f, 4.5f), LevelLayout.JavelinStart + new Vector3(0.4f, 1.1f, -9f), 50);
 
-    public override LevelCard Card { get; } = new("Throws Field", "Build speed, then Throw before the line.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Throws Field", "Build speed, then Throw before the line.", new PreviewView(new Vector3(0, 0, 4), 18, 6, 70));
 
     public override void BuildVenue(Scene scene, SceneObject root) => ThrowingCircle.Build(scene, root, Origin, ThrowKind.Javelin);
 

@@ -6,7 +6,6 @@ using Game.Content.Races;
 using Game.Content.Venues;
 using Game.Core;
 using Game.Events.Track;
-using Game.Results;
 
 namespace Game.Content.Events.Track;
 
@@ -20,13 +19,10 @@ public sealed class SprintEvent : EventDefinition
     // Side on from the infield, a little ahead of the line, looking back along the lanes.
     public override CameraView StartView => new(Origin + new Vector3(-7.5f, 2.4f, -6.5f), Origin + new Vector3(1.2f, 0.6f, 0.5f), 45);
 
-    public override LevelCard Card { get; } = new("National Stadium", "Tap Run as fast as you can and beat the field to the line.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("National Stadium", "Tap Run as fast as you can and beat the field to the line.", new PreviewView(new Vector3(0, 0, -30), 26, 7, -40));
 
     /// <summary>The sprint runs on the stadium's own home straight.</summary>
     public override void BuildVenue(Scene scene, SceneObject root) { }
-
-    /// <summary>X of the middle of the straight's eight lanes.</summary>
-    private static float Middle => (Stadium.InnerRadius + Stadium.OuterRadius) / 2;
 
     public override SceneObject BuildEvent(EventBuild build)
     {
@@ -40,17 +36,7 @@ public sealed class SprintEvent : EventDefinition
         var runner = (RaceController)racers.Player;
         controls.Main.Clicked += runner.IncreaseSpeed;
 
-        root.Add(new Race
-        {
-            canvas = controls.Canvas,
-            run = controls.Main,
-            confetti = RaceCourse.Confetti(root, new Vector3(Middle, 0, Stadium.FinishZ - 2)),
-            slider = controls.MeterObject,
-            hint = controls.Hint,
-        });
-        var finish = RaceCourse.FinishLine(scene, root, new Vector3(Middle, 0, Stadium.FinishZ), Stadium.Lanes * Stadium.LaneWidth, gantry: true, new FinishRace());
-        RaceBoard.Build(scene, board, ResultHandler.RowCount, new ResultHandler { finishRace = finish });
-        RaceCourse.Sounds(scene, root, crowdVolume: 0.6f);
+        RaceCourse.HomeStraightFinish(scene, root, board, controls);
         RaceCourse.ChaseCamera(scene, runner.Object);
         return racers.PlayerModel;
     }

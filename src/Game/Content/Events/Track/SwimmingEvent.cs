@@ -26,7 +26,7 @@ public sealed class SwimmingEvent : EventDefinition
         }
     }
 
-    public override LevelCard Card { get; } = new("Aquatics Centre", "Stroke left, stroke right, and touch first.", PreviewView.Standard);
+    public override LevelCard Card { get; } = new("Aquatics Centre", "Stroke left, stroke right, and touch first.", new PreviewView(new Vector3(0, 0, -14), 24, 8, 35));
 
     public override void BuildVenue(Scene scene, SceneObject root) => Pool.Build(scene, root, Vector3.Zero);
 
