@@ -14,7 +14,6 @@ internal sealed class RaylibInput : IInputSource
 
     public void Poll(InputState input)
     {
-        FollowFullScreen();
         _runtime.ScreenWidth = Raylib_cs.Raylib.GetScreenWidth();
         _runtime.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
 
@@ -33,18 +32,6 @@ internal sealed class RaylibInput : IInputSource
         if (wheel != 0) input.AddScroll(wheel);
         foreach (var (key, rk) in s_keys) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rk));
         PollPad(input);
-    }
-
-    private bool _fullScreen;
-
-    /// <summary>F11 flips the device's full-screen switch; the window follows the switch, borderless over the whole monitor.</summary>
-    private void FollowFullScreen()
-    {
-        var device = _runtime.Device;
-        if (Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)) device.FullScreen = !device.FullScreen;
-        if (device.FullScreen == _fullScreen) return;
-        _fullScreen = device.FullScreen;
-        Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
     private const float StickDeadZone = 0.2f;

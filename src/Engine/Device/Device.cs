@@ -33,7 +33,7 @@ public sealed class Device
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Whether the window fills the screen: the window follows it, and F11 flips it there.</summary>
+    /// <summary>Whether the window fills the screen: the window follows it, and F11 flips it on every screen.</summary>
     public bool FullScreen
     {
         get => _fullScreen;
@@ -89,9 +89,10 @@ public sealed class Device
         }
     }
 
-    /// <summary>Reports, on the main thread, the addresses the opener gave up on.</summary>
+    /// <summary>Once a frame, after the input is read: F11 flips the full screen, and the addresses the opener gave up on are reported.</summary>
     internal void Pump()
     {
+        if (_runtime.Input.GetKeyDown(Input.Key.F11)) FullScreen = !FullScreen;
         while (_failed.TryDequeue(out var address))
         {
             _runtime.Log.Warning($"Could not open {address}");

@@ -53,7 +53,7 @@ public class DesktopSettingsTests
     }
 
     [Fact]
-    public void FullScreen_FromTheSettings_OrAnyWhereElse_IsShownAndSaved()
+    public void FullScreen_FromTheSettings_OrF11_IsShownAndSaved()
     {
         var rt = MenuTest.Boot(before: () => ProgressStore.Store.SetInt(ProgressStore.ConsentSetKey, 1));
         Assert.False(rt.Device.FullScreen);
@@ -63,8 +63,9 @@ public class DesktopSettingsTests
         Assert.True(rt.Device.FullScreen);
         Assert.Equal(2, ProgressStore.GetFullScreen());
         Assert.Same(MenuSprites.FullScreenOn, ImageOf(rt, "fullScreenButton"));
-        // F11 in the window flips the device's switch: the toggle follows it.
-        rt.Device.FullScreen = false;
+        // F11 flips it on any screen: the toggle follows.
+        MenuTest.Key(rt, Key.F11);
+        Assert.False(rt.Device.FullScreen);
         Assert.Equal(1, ProgressStore.GetFullScreen());
         Assert.Same(MenuSprites.FullScreenOff, ImageOf(rt, "fullScreenButton"));
     }
