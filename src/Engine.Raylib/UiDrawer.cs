@@ -186,6 +186,11 @@ internal sealed class UiDrawer
         if (string.IsNullOrEmpty(t.Value) || t.Color.A * item.Alpha <= 0.001f) return;
         var m = item.ToScreen;
         var r = item.Rect;
+        if (t.Backing.A > 0 && r.Width > 0 && r.Height > 0)
+        {
+            ImageGeometry.Outline(r, r.Height * 0.5f, 8, _outline);
+            Fan(_outline, r, m, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(t.Backing, item.Alpha));
+        }
         float scale = ScaleOf(m);
         float size = MathF.Max(1f, t.FontSize);
         var face = _fonts.Face(t.Bold, size * scale);

@@ -35,7 +35,9 @@ public static class InLevelUi
         attempt.RaycastTarget = false;
         attempt.Object.SetActive(false);
 
-        var timer = Theme.CreateLabel(scene, root, "timer", "00:00:000", Theme.HeadingSize + 10, UiAnchor.Top, new Vector2(0, -80), new Vector2(500, 90));
+        var timer = Theme.CreateLabel(scene, root, "timer", "00:00:000", Theme.HeadingSize + 10, UiAnchor.Top, new Vector2(0, -70), new Vector2(460, 96));
+        // On a plate: the clock reads over the sky and the pool's pale roof alike.
+        timer.Backing = Theme.HintPlate;
         flow.timer = timer.Object;
         flow.timer.SetActive(false);
 

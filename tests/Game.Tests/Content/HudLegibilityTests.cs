@@ -54,8 +54,8 @@ public class HudLegibilityTests
     }
 
     [DisplayTheory]
-    [InlineData("1", "hint", "RaceCanvas/hint/Text|RaceCanvas/slider/Caption/Text|RaceCanvas/slider/place/Text")]
-    [InlineData("10", "hint", "RaceCanvas/hint/Text|RaceCanvas/slider/Caption/Text|RaceCanvas/slider/place/Text")]
+    [InlineData("1", "hint", "RaceCanvas/hint/Text|RaceCanvas/slider/Caption/Text|RaceCanvas/slider/place/Text|/timer")]
+    [InlineData("10", "hint", "RaceCanvas/hint/Text|RaceCanvas/slider/Caption/Text|RaceCanvas/slider/place/Text|/timer")]
     [InlineData("", "Hint", "Canvas/Hint/Text")]
     public void HintsAndCaptions_StandOutFromTheirBacking(string level, string waitFor, string texts)
     {
