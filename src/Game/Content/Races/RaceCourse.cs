@@ -126,16 +126,14 @@ internal static class RaceCourse
 
     /// <summary>
     /// The view beside and behind the player that tracks it down the lane over the ground, for
-    /// racers that leave it: it keeps its height through their jumps.
+    /// racers that leave it: the race camera at the height they started at, through their jumps.
     /// </summary>
-    public static void TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    public static RaceCamera TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
     {
-        var o = scene.CreateObject("RaceCamera", root);
-        o.Tag = Camera.MainTag;
-        o.Transform.Position = player.Transform.Position + offset;
-        o.Transform.LookAt(player.Transform.Position + lookAhead);
-        o.Add(new Camera { FieldOfView = 55, Depth = 1 });
-        o.Add(new GroundTracking { target = player.Transform });
+        var rig = ChaseCamera(scene, player, offset, lookAhead);
+        rig.Object.SetParent(root, keepWorld: false);
+        rig.keepHeight = true;
+        return rig;
     }
 
     /// <summary>The level's sound objects: the crowd's murmur and the board's "LoseSound".</summary>

@@ -26,11 +26,16 @@ public sealed class RaceCamera : Component, ILateUpdate
     public float finishClearance = 10f;
     /// <summary>The finish line's Z; taken from the scene's finish line when left at NaN.</summary>
     public float finishZ = float.NaN;
+    /// <summary>Rides at the height the player started at, as a rail camera does, not up and down with every jump.</summary>
+    public bool keepHeight;
+
+    private float _groundY;
 
 
     protected override void OnStart()
     {
         if (float.IsNaN(finishZ) && Scene.FindComponent<FinishLine>() is { } line) finishZ = line.Transform.Position.Z;
+        if (target != null) _groundY = target.Position.Y;
         Follow();
     }
 
@@ -40,10 +45,11 @@ public sealed class RaceCamera : Component, ILateUpdate
     {
         if (target == null || target.Object.IsDestroyed) return;
         var player = target.Position;
-        var eye = player + offset;
+        var ground = keepHeight ? new Vector3(player.X, _groundY, player.Z) : player;
+        var eye = ground + offset;
         if (!float.IsNaN(finishZ)) eye.Z = MathF.Max(eye.Z, finishZ + finishClearance);
         var chest = player + new Vector3(0, aimHeight, 0);
-        var look = Vector3.Normalize(player + lookAhead - eye);
+        var look = Vector3.Normalize(ground + lookAhead - eye);
         var toChest = Vector3.Normalize(chest - eye);
         // Turn the look toward the chest until the chest is within the allowed cone.
         float limit = MathF.Cos(maxOffCentre * MathF.PI / 180f);
