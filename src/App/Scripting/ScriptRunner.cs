@@ -82,6 +82,8 @@ public sealed class ScriptRunner
         ScriptVerb.Release => Point(c, held: false),
         ScriptVerb.Key => KeyTap(c.Key),
         ScriptVerb.Hold => Hold(c.Key, c.Seconds),
+        ScriptVerb.Pad => PadTap(c.Pad),
+        ScriptVerb.HoldPad => HoldPad(c.Pad, c.Seconds),
         ScriptVerb.Drag => Drag(c),
         ScriptVerb.Repeat => Repeat(c),
         _ => Instant(c),
@@ -178,6 +180,24 @@ public sealed class ScriptRunner
         do yield return true;
         while (Now - start + Tolerance < seconds);
         _input.SetKey(key, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> PadTap(PadButton pad)
+    {
+        _input.SetPad(pad, true);
+        yield return true;
+        _input.SetPad(pad, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> HoldPad(PadButton pad, float seconds)
+    {
+        _input.SetPad(pad, true);
+        double start = Now;
+        do yield return true;
+        while (Now - start + Tolerance < seconds);
+        _input.SetPad(pad, false);
         yield return true;
     }
 
