@@ -32,7 +32,7 @@ public class RaceBenchmark
     {
         _runtime = new Runtime(new RuntimeOptions { Seed = 1, Headless = true });
         Game.Content.Events.CareerEvents.Install();
-        ProgressStore.Use(_runtime.Store);
+        ProgressStore.Use(_runtime.Store, Game.Content.Athletes.AthleteLooks.Count);
         ProgressStore.SetCurrentLevelNumber(Level);
         ProgressStore.SetAthlete(1);
         _runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);

@@ -27,7 +27,7 @@ public sealed class AdsSdk
         if (Options.MinLatency < 0 || Options.MaxLatency < Options.MinLatency)
             throw new ArgumentException($"Bad ad latency range {Options.MinLatency}..{Options.MaxLatency}.", nameof(options));
         _latency = new Rng(Options.Seed);
-        Consent = new ConsentInformation(this, runtime.Options.DataDirectory, Options.ForcedConsent);
+        Consent = new ConsentInformation(this, runtime.Data, Options.ForcedConsent);
     }
 
     public Runtime Runtime { get; }

@@ -17,12 +17,12 @@ public sealed class ConsentInformation
     private readonly KeyValueStore? _store;
     private readonly ConsentOverride _forced;
 
-    internal ConsentInformation(AdsSdk sdk, string? directory, ConsentOverride forced)
+    internal ConsentInformation(AdsSdk sdk, DataFolder? data, ConsentOverride forced)
     {
         _sdk = sdk;
         _forced = forced;
-        if (directory == null) return;
-        _store = new KeyValueStore(Path.Combine(directory, FolderName), sdk.Runtime.Log);
+        if (data == null) return;
+        _store = new KeyValueStore(Path.Combine(data.Path, FolderName), sdk.Runtime.Log, saves: data.Writable);
         Read();
     }
 

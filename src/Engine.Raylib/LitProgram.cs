@@ -9,9 +9,10 @@ namespace Engine.Raylib;
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _lightVP, _uvTransform, _normalOffset, _shadowMap, _sunDir, _sunColor, _skyAmbient,
-        _groundAmbient, _viewPos, _fogColor, _fogRange, _unlit, _gloss, _shadowStrength, _shadowTexel, _shadowsOn;
+        _groundAmbient, _viewPos, _fogColor, _fogRange, _unlit, _emission, _gloss, _shadowStrength, _shadowTexel, _shadowsOn;
     private float _lastUnlit, _lastGloss;
     private Vector4 _lastUv;
+    private Vector3 _lastEmission;
 
     public LitProgram()
     {
@@ -29,6 +30,7 @@ internal sealed unsafe class LitProgram : IDisposable
         _fogColor = Loc("fogColor");
         _fogRange = Loc("fogRange");
         _unlit = Loc("unlit");
+        _emission = Loc("emission");
         _gloss = Loc("gloss");
         _shadowStrength = Loc("shadowStrength");
         _shadowTexel = Loc("shadowTexel");
@@ -61,6 +63,7 @@ internal sealed unsafe class LitProgram : IDisposable
         Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, GlMath.ToRaylib(f.LightViewProjection));
         _lastUnlit = _lastGloss = -1;
         _lastUv = new Vector4(-1);
+        _lastEmission = new Vector3(-1);
     }
 
     /// <summary>Points the material at an engine material's colour and texture and sets its switches.</summary>
@@ -70,6 +73,9 @@ internal sealed unsafe class LitProgram : IDisposable
         if (unlit != _lastUnlit) { SetFloat(_unlit, unlit); _lastUnlit = unlit; }
         float gloss = Math.Clamp(mat.Glossiness, 0f, 1f);
         if (gloss != _lastGloss) { SetFloat(_gloss, gloss); _lastGloss = gloss; }
+        // Squared, as the shader lights in squared colour.
+        var e = mat.EmissionOn ? new Vector3(mat.Emission.R * mat.Emission.R, mat.Emission.G * mat.Emission.G, mat.Emission.B * mat.Emission.B) : Vector3.Zero;
+        if (e != _lastEmission) { SetVec3(_emission, e); _lastEmission = e; }
         var uv = new Vector4(mat.TextureScale.X, mat.TextureScale.Y, mat.TextureOffset.X, mat.TextureOffset.Y);
         if (uv != _lastUv)
         {

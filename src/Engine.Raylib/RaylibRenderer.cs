@@ -1,4 +1,5 @@
 using Engine.Rendering;
+using Engine.Storage;
 using Raylib_cs;
 
 namespace Engine.Raylib;
@@ -15,6 +16,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly UiDrawer _ui;
     private readonly Log _log;
     private string? _screenshotPath;
+    private Action<string?>? _screenshotDone;
     private long _frame;
     private int _failures;
 
@@ -32,7 +34,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Colour the window shows where no camera is live.</summary>
     public Raylib_cs.Color Backdrop = new(28, 32, 40, 255);
 
-    public void RequestScreenshot(string path) => _screenshotPath = path;
+    /// <param name="done">Told after the next drawn frame: null when the file was saved, else why not.</param>
+    public void RequestScreenshot(string path, Action<string?>? done = null)
+    {
+        _screenshotPath = path;
+        _screenshotDone = done;
+    }
 
     public void Render(Runtime runtime)
     {
@@ -60,8 +67,11 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             if (_screenshotPath != null)
             {
                 string path = _screenshotPath;
+                var done = _screenshotDone;
                 _screenshotPath = null;
-                SaveScreenshot(path);
+                _screenshotDone = null;
+                string? failure = SaveScreenshot(path);
+                done?.Invoke(failure);
             }
         }
         catch (Exception e)
@@ -75,23 +85,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Saves the picture drawn so far; null when saved, else why not.</summary>
+    private string? SaveScreenshot(string path)
     {
         Rlgl.DrawRenderBatchActive();
+        string? temp = null;
+        string? failure;
         try
         {
-            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            // Written beside the file and renamed over it, as every save is; raylib picks the format by the ending.
+            var target = AtomicFile.Target(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            temp = AtomicFile.TempPathFor(target, AtomicFile.TempSuffix + ".png");
             var image = Raylib_cs.Raylib.LoadImageFromScreen();
-            bool ok = Raylib_cs.Raylib.ExportImage(image, path);
+            bool ok = Raylib_cs.Raylib.ExportImage(image, temp);
             Raylib_cs.Raylib.UnloadImage(image);
-            if (ok) _log.Info($"Screenshot saved to {path}");
-            else _log.Error($"Could not save the screenshot to {path}");
+            if (ok && File.Exists(temp))
+            {
+                AtomicFile.Replace(temp, target);
+                failure = null;
+            }
+            else failure = "the image could not be written";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            _log.Error($"Could not save the screenshot to {path}: {e.Message}");
+            failure = e.Message;
         }
+        if (failure != null && temp != null && File.Exists(temp)) File.Delete(temp);
+        if (failure == null) _log.Info($"Screenshot saved to {path}");
+        else _log.Error($"Could not save the screenshot to {path}: {failure}");
+        return failure;
     }
 
     public void Dispose()

@@ -56,6 +56,7 @@ internal static class Shaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform vec3 emission;
         uniform float gloss;
         uniform float shadowStrength;
         uniform float shadowTexel;
@@ -98,6 +99,7 @@ internal static class Shaders
                 float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, gloss)) * gloss * 0.6 * lit;
                 color = base * (ambient + sunColor * lit) + sunColor * spec;
             }
+            color += emission;
             float d = length(fragPosition - viewPos);
             float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             color = mix(color, fogColor, f * (2.0 - f));

@@ -21,6 +21,7 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime;
         Options = options;
         if (Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
+        if (DisplayProblem() is { } noDisplay) throw new InvalidOperationException($"The window could not be opened: {noDisplay}.");
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -55,6 +56,9 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
+    /// <summary>Why no window can open on this machine now, or null when one can.</summary>
+    public static string? DisplayProblem() => DisplayProbe.Problem();
+
     public Runtime Runtime { get; }
     public WindowOptions Options { get; }
 
@@ -74,8 +78,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the renderer did in the last frame.</summary>
     public RenderStats Stats => _renderer.Stats;
 
-    /// <summary>Saves the next drawn frame as a PNG file.</summary>
-    public void RequestScreenshot(string path) => _renderer.RequestScreenshot(path);
+    /// <summary>Saves the next drawn frame as a PNG file; <paramref name="done"/> hears null once it is saved, else why not.</summary>
+    public void RequestScreenshot(string path, Action<string?>? done = null) => _renderer.RequestScreenshot(path, done);
 
     public void Dispose()
     {

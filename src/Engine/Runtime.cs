@@ -24,6 +24,7 @@ public sealed class Runtime : IDisposable
     private readonly UpdateList<ILateUpdate> _lateUpdates = new();
     private readonly List<Component> _toStart = new();
     private readonly List<Component> _live = new();
+    private readonly Physics.PointerPicker _picker;
 
     private static readonly Action<IUpdate> s_update = u => u.OnUpdate();
     private static readonly Action<IFixedUpdate> s_fixedUpdate = u => u.OnFixedUpdate();
@@ -36,12 +37,14 @@ public sealed class Runtime : IDisposable
         Log = new Log(() => Clock.RealTime) { Echo = options.LogEcho };
         Random = new Rng(options.Seed);
         Input = new InputState();
-        Store = new KeyValueStore(options.DataDirectory, Log);
+        if (options.DataDirectory != null) Data = new DataFolder(options.DataDirectory, Log);
+        Store = new KeyValueStore(Data?.Path, Log, saves: Data?.Writable ?? false);
         Scheduler = new Scheduler(this);
         Scenes = new SceneLoader(this);
         Device = new Device.Device(this) { LaunchesOpener = !options.Headless };
         Audio = new AudioSystem(this);
         Ui = new UiSystem(this);
+        _picker = new Physics.PointerPicker(this);
         Animation = new AnimationSystem(this);
         Tweens = new TweenSystem(this);
         Particles = new ParticleSystems(this);
@@ -55,6 +58,8 @@ public sealed class Runtime : IDisposable
     public Rng Random { get; }
     public InputState Input { get; }
     public KeyValueStore Store { get; }
+    /// <summary>The folder of the saves, held by this runtime while it runs; null when nothing is kept on disk.</summary>
+    public DataFolder? Data { get; }
     public Scheduler Scheduler { get; }
     public SceneLoader Scenes { get; }
     public Device.Device Device { get; }
@@ -116,6 +121,7 @@ public sealed class Runtime : IDisposable
         InputSource?.Poll(Input);
         Device.Pump();
         Ui.ProcessInput();
+        _picker.Process();
 
         while (Clock.TakeFixedStep())
         {
@@ -210,5 +216,6 @@ public sealed class Runtime : IDisposable
     {
         Scenes.UnloadAll();
         Store.Save();
+        Data?.Dispose();
     }
 }

@@ -25,15 +25,11 @@ public static class GameSetup
         return null;
     }
 
-    /// <summary>
-    /// The desktop settings the main menu keeps, applied from the start (a run may begin in a
-    /// level): the sound effects' volume and the full screen, whose later changes (F11 too) are saved.
-    /// </summary>
+    /// <summary>The full screen, kept from the last run from the start; its later changes (F11 too) are saved.</summary>
     private static void ApplySettings(Runtime runtime)
     {
-        runtime.Audio.SetChannelVolume(Engine.Audio.SoundChannel.Effects, ProgressStore.GetSfx() == 1 ? 0 : 1);
-        runtime.Device.FullScreen = ProgressStore.GetFullScreen() == 2;
-        runtime.Device.FullScreenChanged += on => ProgressStore.SetFullScreen(on ? 2 : 1);
+        runtime.Device.FullScreen = ProgressStore.GetFullScreen() == SavedSettings.On;
+        runtime.Device.FullScreenChanged += on => ProgressStore.SetFullScreen(on ? SavedSettings.On : SavedSettings.Off);
     }
 
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
@@ -41,7 +37,7 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
-        ProgressStore.Use(runtime.Store);
+        ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;
         ApplySettings(runtime);
@@ -54,6 +50,7 @@ public static class GameSetup
             ProgressStore.SetCurrentLevelNumber(level);
             ProgressStore.SetAthlete(options.Athlete ?? Math.Max(1, ProgressStore.GetAthlete()));
             ProgressStore.SetCounter(0);
+            SavedSettings.Apply(runtime); // the main menu, skipped here, would have
             startup = StartupScene.For(sdk, thenLoad: SceneNames.GamePlay);
         }
         runtime.Scenes.Register(SceneNames.Startup, startup);

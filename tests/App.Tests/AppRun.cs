@@ -34,6 +34,20 @@ internal sealed class AppRun : IDisposable
         return new Result(code, output.ToString(), error.ToString());
     }
 
+    /// <summary>The real program as a process of its own (<c>dotnet App.dll ARGS</c>), its output redirected.</summary>
+    public static System.Diagnostics.ProcessStartInfo ChildProcess(IEnumerable<string> args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(typeof(global::App.Program).Assembly.Location);
+        foreach (var a in args) start.ArgumentList.Add(a);
+        return start;
+    }
+
     /// <summary>A dump the script wrote into the run's folder.</summary>
     public JsonElement Dump(string name)
     {

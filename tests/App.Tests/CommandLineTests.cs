@@ -7,7 +7,7 @@ public class CommandLineTests
     [InlineData(new[] { "stray" }, "'stray'")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a whole number, not 'x'")]
     [InlineData(new[] { "--seed" }, "--seed")]
-    [InlineData(new[] { "--frame-dt", "0" }, "--frame-dt needs a number of seconds greater than 0")]
+    [InlineData(new[] { "--frame-dt", "0" }, "--frame-dt needs 0.0001 to 1 seconds, not '0'")]
     [InlineData(new[] { "--frame-dt", "1,5" }, "not '1,5'")]
     [InlineData(new[] { "--max-seconds", "-3" }, "--max-seconds needs a number of seconds greater than 0")]
     [InlineData(new[] { "--max-seconds", "Infinity" }, "--max-seconds")]

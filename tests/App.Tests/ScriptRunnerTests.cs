@@ -165,22 +165,27 @@ public class ScriptRunnerTests
         Assert.Equal([0, 1], probes.Select(p => p.Clicks));
     }
 
-    [Fact]
-    public void Tap_IsRoutedByTheUi_SoTheWidgetOnTopTakesIt()
+    [Theory]
+    [InlineData("tap")]
+    [InlineData("press")]
+    public void TapOrPress_OnACoveredWidget_FailsNamingTheCover_AndClicksNothing(string verb)
     {
-        // "Cover" is drawn over "Under": a real click on Under's centre lands on Cover.
+        // "Cover" is drawn over "Under": a real click on Under's centre would land on Cover.
         var rt = TestRuntime.WithScene(s =>
         {
             var canvas = ProbeScene.CreateCanvas(s);
             ProbeScene.CreateButton(s, canvas, "Under", new Vector2(100, 100));
             ProbeScene.CreateButton(s, canvas, "Cover", new Vector2(50, 50), new Vector2(200, 200));
+            ProbeScene.CreateButton(s, canvas, "Beside", new Vector2(400, 100));
         });
 
-        var runner = Play(rt, "tap Under\n");
+        var runner = Play(rt, $"tap Beside\n{verb} Under\ntap Beside\n");
 
-        Assert.Null(runner.Failure);
+        Assert.Equal(2, runner.Failure?.Line);
+        Assert.Equal($"{verb} Under: it is covered by \"Cover\" (Canvas/Cover)", runner.Failure!.Reason);
+        Assert.Equal(1, ProbeOf(rt, "Beside").Clicks);
         Assert.Equal(0, ProbeOf(rt, "Under").Clicks);
-        Assert.Equal(1, ProbeOf(rt, "Cover").Clicks);
+        Assert.Equal(0, ProbeOf(rt, "Cover").Clicks);
     }
 
     [Fact]
@@ -204,20 +209,16 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Screenshot_WhoseFolderCannotBeMade_FailsTheScriptAtItsLine()
+    public void Screenshot_ThatCouldNotBeSaved_FailsTheScriptAtItsLine()
     {
         var (rt, _, _) = Probe();
-        var file = Path.GetTempFileName();
-        try
-        {
-            var shots = new List<string>();
-            var runner = new ScriptRunner(rt, ScriptParser.Parse($"wait 0.1\nscreenshot \"{file}/inside/shot.png\"\n", hasWindow: true), shots.Add);
-            while (runner.BeforeFrame()) rt.Frame(TestRuntime.Frame);
+        var shots = new List<string>();
+        var runner = new ScriptRunner(rt, ScriptParser.Parse("wait 0.1\nscreenshot shot.png\nwait 1\n", hasWindow: true),
+            (path, done) => { shots.Add(path); done("the disk is full"); });
+        while (runner.BeforeFrame()) rt.Frame(TestRuntime.Frame);
 
-            Assert.Equal(2, runner.Failure?.Line);
-            Assert.Contains("screenshot", runner.Failure!.Reason);
-            Assert.Empty(shots);
-        }
-        finally { File.Delete(file); }
+        Assert.Equal(2, runner.Failure?.Line);
+        Assert.Equal("screenshot shot.png: the disk is full", runner.Failure!.Reason);
+        Assert.Equal([Path.GetFullPath("shot.png")], shots);
     }
 }

@@ -27,4 +27,28 @@ public class WindowRunTests
             Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, bytes[..4]);
         }
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ScreenshotThatCannotBeSaved_FailsTheRunWithStatus3_AndLeavesWhatIsThereAlone(bool fromScript)
+    {
+        Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "This test opens a window: run the tests under xvfb-run, as README.md says.");
+        using var run = new AppRun();
+        var folder = run.PathOf("taken");
+        Directory.CreateDirectory(folder); // a folder where the picture should go
+        File.WriteAllText(run.PathOf("s.txt"), fromScript ? $"wait 0.2\nscreenshot \"{folder}\"\nwait 0.2\n" : "wait 0.2\n");
+        string[] args = ["--data-dir", run.DataDir, "--script", run.PathOf("s.txt"), "--max-seconds", "20"];
+        if (!fromScript) args = [.. args, "--screenshot", folder];
+
+        var result = AppRun.Run(args, ProbeScene.Register);
+
+        Assert.Equal(3, result.Code);
+        var line = Assert.Single(result.Error.Split('\n'), l => l.StartsWith("error:"));
+        Assert.Contains(fromScript ? "s.txt:2: screenshot " : "--screenshot ", line);
+        Assert.Contains("is a folder", line);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder));
+        Assert.Empty(Directory.GetFiles(run.Dir, "*.png"));
+    }
 }

@@ -22,7 +22,7 @@ internal static class GameTest
         Game_Controller.Static = null;
         GamePlayScript.Static = null;
         var rt = new Runtime(new RuntimeOptions { Seed = seed, DataDirectory = dataDir, Headless = true });
-        ProgressStore.Use(rt.Store);
+        ProgressStore.Use(rt.Store, Game.Content.Athletes.AthleteLooks.Count);
         rt.GameState = GameManager.Instance;
         return rt;
     }

@@ -38,7 +38,7 @@ public sealed class AppCommandLine
     {
         Description = "Seconds of game time per headless frame [default: 1/60].",
         HelpName = "S",
-        CustomParser = ParseSeconds,
+        CustomParser = ParseFrameTime,
     };
 
     public readonly Option<FileInfo> Script = new("--script")
@@ -105,27 +105,14 @@ public sealed class AppCommandLine
         };
 
         Script.AcceptExistingOnly();
-        DataDir.Validators.Add(r =>
-        {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{DataDir.Name} needs a folder.");
-        });
-        Gallery.Validators.Add(r =>
-        {
-            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"{Gallery.Name} needs a folder.");
-        });
+        AddPathCheck(DataDir, "a folder", FilePaths.FolderProblem);
+        AddPathCheck(Gallery, "a folder", FilePaths.FolderProblem);
+        AddPathCheck(Screenshot, "a file", FilePaths.FileProblem);
         Root.Validators.Add(r =>
         {
-            if (r.GetValue(Headless) && r.GetValue(Screenshot) != null)
-                r.AddError($"{Screenshot.Name} needs a window; it cannot be used with {Headless.Name}.");
-            if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
-            if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
-                r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
-            if (r.GetValue(Gallery) != null)
-            {
-                if (r.GetValue(Headless)) r.AddError($"{Gallery.Name} needs a window; it cannot be used with {Headless.Name}.");
-                foreach (var other in new Option[] { Script, Demo, StartLevel })
-                    if (r.GetResult(other) != null) r.AddError($"{Gallery.Name} only renders the gallery; it cannot be used with {other.Name}.");
-            }
+            // An option without its value reports that itself; the checks across options leave it out.
+            try { CheckAcross(r); }
+            catch (InvalidOperationException) { }
         });
 
         foreach (var option in Root.Options)
@@ -133,6 +120,29 @@ public sealed class AppCommandLine
     }
 
     public RootCommand Root { get; }
+
+    private void CheckAcross(CommandResult r)
+    {
+        if (r.GetValue(Headless) && r.GetValue(Screenshot) != null)
+            r.AddError($"{Screenshot.Name} needs a window; it cannot be used with {Headless.Name}.");
+        if (TryGameOptions(r, out var game) && GameSetup.Validate(game) is { } gameError) r.AddError(gameError);
+        if (r.GetValue(Demo) && r.GetValue(StartLevel) != null)
+            r.AddError($"{StartLevel.Name} starts the game; it cannot be used with {Demo.Name}.");
+        if (r.GetValue(Gallery) != null)
+        {
+            if (r.GetValue(Headless)) r.AddError($"{Gallery.Name} needs a window; it cannot be used with {Headless.Name}.");
+            foreach (var other in new Option[] { Script, Demo, StartLevel })
+                if (r.GetResult(other) != null) r.AddError($"{Gallery.Name} only renders the gallery; it cannot be used with {other.Name}.");
+        }
+    }
+
+    private static void AddPathCheck(Option<string?> option, string what, Func<string?, string?> problem) =>
+        option.Validators.Add(r =>
+        {
+            // Without a value System.CommandLine reports the missing argument itself.
+            if (r.Tokens.Count == 0) return;
+            if (problem(r.Tokens[0].Value) is { } why) r.AddError($"{option.Name} needs {what}: {why}.");
+        });
 
     /// <summary>
     /// Parses <paramref name="args"/>: prints help or the version, or reports bad arguments
@@ -218,6 +228,18 @@ public sealed class AppCommandLine
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v) && v > 0)
             return v;
         r.AddError($"{OptionName(r)} needs a number of seconds greater than 0, not '{text}'.");
+        return null;
+    }
+
+    /// <summary>Frame times a run can step with: shorter ones never finish a second, longer ones skip whole moments of play.</summary>
+    public const float MinFrameTime = 1e-4f, MaxFrameTime = 1f;
+
+    private static float? ParseFrameTime(ArgumentResult r)
+    {
+        var text = r.Tokens[0].Value;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v >= MinFrameTime && v <= MaxFrameTime)
+            return v;
+        r.AddError($"{OptionName(r)} needs {MinFrameTime.ToString(CultureInfo.InvariantCulture)} to {MaxFrameTime.ToString(CultureInfo.InvariantCulture)} seconds, not '{text}'.");
         return null;
     }
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Engine;
 using Engine.Scenes;
+using Engine.Storage;
 using Engine.UI;
 
 namespace App.Dump;
@@ -16,12 +17,12 @@ public static class StateDump
     public static void Write(Runtime runtime, string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var tmp = full + ".tmp";
-        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        if (Path.GetDirectoryName(full) is { } folder) Directory.CreateDirectory(folder);
+        AtomicFile.Write(full, stream =>
+        {
+            using var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
             Write(runtime, w);
-        File.Move(tmp, full, overwrite: true);
+        });
     }
 
     public static void Write(Runtime runtime, Utf8JsonWriter w)

@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Raylib;
+using Engine.Storage;
 
 namespace App.Gallery;
 
@@ -17,6 +18,17 @@ public static class Gallery
     /// <summary>The program's --gallery: renders every shot into <paramref name="directory"/>, naming each file written; a folder it cannot write to is a usage error.</summary>
     public static int Run(string directory, TextWriter output, TextWriter error)
     {
+        // A file in the folder's place is told apart without making anything.
+        if (FileKinds.Of(directory, followLinks: true) is not (FileKind.Folder or FileKind.Missing))
+        {
+            error.WriteLine($"error: cannot write the gallery to {directory}: it is not a folder.");
+            return ExitCode.Usage;
+        }
+        if (WindowHost.DisplayProblem() is { } noDisplay)
+        {
+            error.WriteLine($"error: the gallery needs a window, and {noDisplay}. Run it under xvfb-run.");
+            return ExitCode.Usage;
+        }
         try
         {
             // Checked before a window opens, so a bad folder fails at once.

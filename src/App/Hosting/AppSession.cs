@@ -1,6 +1,7 @@
 using App.Cli;
 using App.Scripting;
 using Engine;
+using Engine.Raylib;
 
 namespace App.Hosting;
 
@@ -10,19 +11,18 @@ public static class AppSession
     /// <param name="registerScenes">Registers the scenes and returns the first to load (<see cref="AppScenes.Register"/>).</param>
     public static int Run(AppOptions options, TextWriter output, TextWriter error, Func<Runtime, string> registerScenes)
     {
-        string dataDir = DataDirectory.Resolve(options.DataDirectory);
-        if (!MakeFolder(dataDir, "keep saves in", error)) return ExitCode.Usage;
-        // Made now, so a bad --screenshot stops the program before the run rather than after it.
-        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } shotFolder
-            && !MakeFolder(shotFolder, "save the screenshot in", error))
+        // Everything that can refuse the run is checked before anything is made.
+        if (!options.Headless && WindowHost.DisplayProblem() is { } noDisplay)
+        {
+            error.WriteLine($"error: cannot open a window: {noDisplay}. Run with --headless, or under xvfb-run.");
             return ExitCode.Usage;
-
+        }
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path)
         {
             try
             {
-                script = ScriptParser.Parse(File.ReadAllText(path), hasWindow: !options.Headless);
+                script = ScriptParser.Parse(ScriptFile.Read(path), hasWindow: !options.Headless);
             }
             catch (ScriptException e)
             {
@@ -35,6 +35,13 @@ public static class AppSession
                 return ExitCode.Usage;
             }
         }
+
+        // Made now, so a bad --screenshot stops the program before the run rather than after it.
+        if (options.ScreenshotPath is { } shot && Path.GetDirectoryName(Path.GetFullPath(shot)) is { } shotFolder
+            && !MakeFolder(shotFolder, "save the screenshot in", error))
+            return ExitCode.Usage;
+        string dataDir = DataDirectory.Resolve(options.DataDirectory);
+        if (!MakeFolder(dataDir, "keep saves in", error)) return ExitCode.Usage;
 
         using var runtime = new Runtime(new RuntimeOptions
         {

@@ -18,13 +18,19 @@ public static class WindowLoop
         runtime.Audio.Attach(audio);
         try
         {
-            var runner = script == null ? null : new ScriptRunner(runtime, script, host.RequestScreenshot);
+            var runner = script == null ? null : new ScriptRunner(runtime, script, (path, done) => host.RequestScreenshot(path, done));
             var control = new LoopControl(runtime, runner, options.ScriptPath, options.TimeLimit, error);
             while (!host.ShouldClose && control.BeforeFrame()) runtime.Frame(host.FrameTime);
             if (options.ScreenshotPath is { } shot)
             {
-                host.RequestScreenshot(Path.GetFullPath(shot)); // its folder was made before the run
+                string? failure = "the last frame was not drawn";
+                host.RequestScreenshot(Path.GetFullPath(shot), f => failure = f); // its folder was made before the run
                 runtime.Frame(host.FrameTime); // the shot is taken of the next frame drawn
+                if (failure != null)
+                {
+                    error.WriteLine($"error: --screenshot {shot}: {failure}");
+                    if (control.ExitCode == ExitCode.Ok) return ExitCode.ScriptFailed;
+                }
             }
             return control.ExitCode;
         }

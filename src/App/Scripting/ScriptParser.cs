@@ -14,6 +14,9 @@ public static class ScriptParser
     /// <summary>Seconds wait-for waits when the line gives no timeout.</summary>
     public const float DefaultWaitForTimeout = 60f;
 
+    /// <summary>How deep repeats may nest in one line: enough for any script, far from the end of the stack.</summary>
+    public const int MaxRepeatDepth = 8;
+
     /// <summary>Parses a whole script; throws <see cref="ScriptException"/> at the first bad line.</summary>
     /// <param name="hasWindow">False when headless: screenshot lines are refused.</param>
     public static List<ScriptCommand> Parse(string text, bool hasWindow)
@@ -23,12 +26,12 @@ public static class ScriptParser
         for (int i = 0; i < lines.Length; i++)
         {
             var words = Split(lines[i], i + 1);
-            if (words.Count > 0) commands.Add(ParseWords(words, 0, i + 1, hasWindow));
+            if (words.Count > 0) commands.Add(ParseWords(words, 0, i + 1, hasWindow, depth: 0));
         }
         return commands;
     }
 
-    private static ScriptCommand ParseWords(List<string> w, int at, int line, bool hasWindow)
+    private static ScriptCommand ParseWords(List<string> w, int at, int line, bool hasWindow, int depth)
     {
         string verb = w[at];
         int argc = w.Count - at - 1;
@@ -80,11 +83,12 @@ public static class ScriptParser
                 if (argc < 3) throw new ScriptException(line, "repeat takes a count, an interval and a command: repeat N EVERY_S COMMAND");
                 if (!int.TryParse(Arg(0), NumberStyles.None, CultureInfo.InvariantCulture, out int count))
                     throw new ScriptException(line, $"\"{Arg(0)}\" is not a whole number of times");
+                if (depth == MaxRepeatDepth) throw new ScriptException(line, $"repeats nest more than {MaxRepeatDepth} deep");
                 return new(line, ScriptVerb.Repeat)
                 {
                     Count = count,
                     Seconds = Seconds(Arg(1), line),
-                    Inner = ParseWords(w, at + 3, line, hasWindow),
+                    Inner = ParseWords(w, at + 3, line, hasWindow, depth + 1),
                 };
             case "pause-app":
             case "resume-app":
@@ -122,8 +126,12 @@ public static class ScriptParser
     }
 
     // A quoted "" is a word too, but no file.
-    private static string FileName(string s, string verb, int line) =>
-        string.IsNullOrWhiteSpace(s) ? throw new ScriptException(line, $"{verb} takes a file: {verb} FILE") : s;
+    private static string FileName(string s, string verb, int line)
+    {
+        if (string.IsNullOrWhiteSpace(s)) throw new ScriptException(line, $"{verb} takes a file: {verb} FILE");
+        if (App.Cli.FilePaths.FileProblem(s) is { } why) throw new ScriptException(line, $"{verb} takes a file: {why}");
+        return s;
+    }
 
     private static Key ParseKey(string s, int line)
     {

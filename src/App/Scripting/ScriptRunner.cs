@@ -20,12 +20,12 @@ public sealed class ScriptRunner
 
     private readonly Runtime _runtime;
     private readonly IReadOnlyList<ScriptCommand> _commands;
-    private readonly Action<string>? _screenshot;
+    private readonly Action<string, Action<string?>>? _screenshot;
     private readonly ScriptInput _input = new();
     private IEnumerator<bool>? _steps;
 
-    /// <param name="screenshot">Saves the next drawn frame to a file; null when there is no window.</param>
-    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands, Action<string>? screenshot = null)
+    /// <param name="screenshot">Saves the next drawn frame to a file and then says why it could not, or null; null when there is no window.</param>
+    public ScriptRunner(Runtime runtime, IReadOnlyList<ScriptCommand> commands, Action<string, Action<string?>>? screenshot = null)
     {
         _runtime = runtime;
         _commands = commands;
@@ -98,35 +98,32 @@ public sealed class ScriptRunner
             case ScriptVerb.Quit: _runtime.Device.Quit(); break;
             case ScriptVerb.Dump:
                 try { StateDump.Write(_runtime, c.Name); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
                 {
                     throw new ScriptException(c.Line, $"dump {c.Name}: {e.Message}");
                 }
                 break;
             case ScriptVerb.Screenshot:
-                if (_screenshot == null) throw new ScriptException(c.Line, "screenshot needs a window");
-                var path = Path.GetFullPath(c.Name);
-                try { Directory.CreateDirectory(Path.GetDirectoryName(path)!); }
-                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-                {
-                    throw new ScriptException(c.Line, $"screenshot {c.Name}: {e.Message}");
-                }
-                _screenshot(path);
-                return Frames(1); // the next drawn frame is the one saved
+                return Screenshot(c);
             default: throw new InvalidOperationException($"{c.Verb} is not an instant command.");
         }
         return [];
+    }
+
+    /// <summary>The next drawn frame is the one saved; a shot that could not be saved fails the script.</summary>
+    private IEnumerable<bool> Screenshot(ScriptCommand c)
+    {
+        if (_screenshot == null) throw new ScriptException(c.Line, "screenshot needs a window");
+        string? failure = "the frame was not drawn";
+        _screenshot(Path.GetFullPath(c.Name), f => failure = f);
+        yield return true;
+        if (failure != null) throw new ScriptException(c.Line, $"screenshot {c.Name}: {failure}");
     }
 
     private IEnumerable<bool> Wait(float seconds)
     {
         double start = Now;
         while (Now - start + Tolerance < seconds) yield return true;
-    }
-
-    private static IEnumerable<bool> Frames(int count)
-    {
-        for (int i = 0; i < count; i++) yield return true;
     }
 
     private IEnumerable<bool> WaitFor(ScriptCommand c)
@@ -158,12 +155,19 @@ public sealed class ScriptRunner
         yield return true;
     }
 
+    /// <summary>Where to press the widget: its centre, which must not lie under another widget (a dialog, an ad).</summary>
     private Vector2 CentreOf(ScriptCommand c)
     {
         var widget = FindPressable(c.Name)
             ?? throw new ScriptException(c.Line, $"{VerbName(c.Verb)} {c.Name}: no active widget named \"{c.Name}\" accepts presses");
-        return UiSystem.ScreenPointOf(widget);
+        var centre = UiSystem.ScreenPointOf(widget);
+        var cover = _runtime.Ui.CoverAt(centre, widget);
+        if (cover != null)
+            throw new ScriptException(c.Line, $"{VerbName(c.Verb)} {c.Name}: it is covered by \"{cover.Object.Name}\" ({PathOf(cover.Object)})");
+        return centre;
     }
+
+    private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 
     private IEnumerable<bool> KeyTap(Key key)
     {
@@ -227,10 +231,21 @@ public sealed class ScriptRunner
         for (int i = 0; i < c.Count; i++)
         {
             double start = Now;
-            foreach (var f in Run(c.Inner!)) yield return f;
+            bool framed = false;
+            foreach (var f in Run(c.Inner!))
+            {
+                framed = true;
+                yield return f;
+            }
             if (_runtime.Device.QuitRequested) yield break;
             double left = c.Seconds - (Now - start);
-            foreach (var f in Wait((float)Math.Max(0, left))) yield return f;
+            foreach (var f in Wait((float)Math.Max(0, left)))
+            {
+                framed = true;
+                yield return f;
+            }
+            // Each time takes a frame at least, so a loop of instant commands counts against --max-seconds.
+            if (!framed) yield return true;
         }
     }
 

@@ -65,7 +65,11 @@ public sealed class InputState
     public bool PointerReleased => !PointerHeld && _pointerWasDown;
     public float ScrollWheel { get; private set; }
 
-    /// <summary>Whether more than one touch at a time is wanted (the mouse gives one either way).</summary>
+    /// <summary>
+    /// Whether more than one touch at a time is wanted. The mouse gives one touch; the keys of
+    /// buttons always work alongside it, as further fingers, so one hand can drag while the other
+    /// presses (the desktop's own way of two touches at once, whatever this says).
+    /// </summary>
     public bool MultiTouchEnabled { get; set; }
 
     public bool GetKey(Key key) => _down[(int)key] || PadHolds(key);

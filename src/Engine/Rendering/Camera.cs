@@ -89,6 +89,17 @@ public sealed class Camera : Component
         return (a, Vector3.Normalize(b - a));
     }
 
+    /// <summary>
+    /// The world point under a window pixel (x, y) at depth z: z metres in front of the eye along its
+    /// forward, so a depth of 0 is the eye itself.
+    /// </summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screen)
+    {
+        var (_, dir) = ScreenPointToRay(new Vector2(screen.X, screen.Y));
+        float along = Vector3.Dot(dir, Transform.Forward);
+        return Transform.Position + dir * (screen.Z / MathF.Max(1e-4f, along));
+    }
+
     /// <summary>Where a world point shows in the window, in pixels, with its distance in front of the eye as Z (negative behind).</summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {

@@ -24,6 +24,10 @@ public sealed class Material
     public bool Unlit;
     /// <summary>0 is matte, 1 is a sharp bright highlight.</summary>
     public float Glossiness = 0.2f;
+    /// <summary>Light the surface gives off by itself, added over its lit colour while <see cref="EmissionOn"/>.</summary>
+    public Color Emission = Color.Black;
+    /// <summary>Switches <see cref="Emission"/> on and off (blinking lamps and targets).</summary>
+    public bool EmissionOn;
 
     public bool IsTransparent => Color.A < 0.999f;
 

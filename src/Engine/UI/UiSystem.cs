@@ -140,6 +140,26 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The widget that a press at <paramref name="screen"/> would reach instead of <paramref name="target"/>
+    /// (a dialog, an ad laid over it), or null when nothing covers the target there. Scripts ask it before they press.
+    /// </summary>
+    public Widget? CoverAt(Vector2 screen, Widget target)
+    {
+        RenderWorld.MakeCurrent(_runtime);
+        BuildDrawList();
+        for (int i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            var w = item.Widget;
+            if (item.IsKeyCap || !w.RaycastTarget || !item.BlocksInput || !w.IsActiveAndEnabled) continue;
+            if (!Contains(item, screen)) continue;
+            var handler = HandlerFor(w);
+            return handler == target ? null : handler ?? w;
+        }
+        return null;
+    }
+
     private bool TakesPressAtCentre(Button b) => HitTest(ScreenPointOf(b), out bool accepts, out _) == b && accepts;
 
     /// <summary>The widget that would handle a press at <paramref name="screen"/>, and whether it would take it.</summary>

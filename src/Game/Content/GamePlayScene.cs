@@ -27,7 +27,7 @@ public static class GamePlayScene
 
         // Before the levels: the races build their clocks and boards into the level flow's canvas.
         var flow = new GamePlayScript();
-        var attempt = InLevelUi.Build(scene, flow);
+        var attempt = InLevelUi.Build(scene, flow, out var revealCeremony);
 
         var levelsRoot = scene.CreateObject(LevelsName);
         var roots = new List<SceneObject>(Career.Count);
@@ -41,6 +41,7 @@ public static class GamePlayScene
         }
 
         var ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
+        ceremony.Add(new Presentation.CallOnEnable { action = revealCeremony });
 
         controllerObject.Add(new Game_Controller
         {

@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Effects;
+using Game.Content.Menus;
 using Game.Content.Sprites;
 using Game.Core;
 using Game.Presentation;
@@ -15,15 +17,27 @@ public static class InLevelUi
 {
     public const string CanvasName = "Canvas";
     public const int SortOrder = 10;
+    /// <summary>The level's fade lies under every canvas of the level: it fades the venue, not the controls.</summary>
+    public const int FadeSortOrder = -100;
 
     private static readonly Vector2 ButtonSize = new(420, 104);
 
     /// <summary>Builds the canvas with its <see cref="GamePlayScript"/>; returns the attempt badge.</summary>
-    public static Image Build(Scene scene, GamePlayScript flow)
+    public static Image Build(Scene scene, GamePlayScript flow) => Build(scene, flow, out _);
+
+    /// <summary>
+    /// Builds the canvas with its <see cref="GamePlayScript"/> and, under the level's canvases, the
+    /// fade that opens the venue out of black; returns the attempt badge, and in <paramref name="revealCeremony"/>
+    /// what opens the closing ceremony: the results shade lifted and a fade out of black.
+    /// </summary>
+    public static Image Build(Scene scene, GamePlayScript flow, out Action revealCeremony)
     {
         var canvas = Theme.CreateCanvas(scene, CanvasName, SortOrder);
         var root = canvas.Object;
         flow.canvas = root;
+        // Under every canvas: the countdown and the controls read clear as the venue comes up, and a
+        // pause in those seconds shows its panel over the frozen fade.
+        var fade = ScreenFade.Build(scene, sortOrder: FadeSortOrder);
 
         var pause = Theme.CreateIconButton(scene, root, "pause", Icons.Pause, UiAnchor.TopRight, new Vector2(-90, -90), 120, Key.Escape);
         pause.Clicked += flow.BtnPause;
@@ -33,21 +47,32 @@ public static class InLevelUi
         attempt.Place(UiAnchor.TopLeft, new Vector2(300, -110), new Vector2(520, 150));
         attempt.Sprite = AttemptBadges.Attempt1;
         attempt.RaycastTarget = false;
+        MenuKit.SlideIn(attempt.Object, UISlideIn.SlideType.FromLeft);
         attempt.Object.SetActive(false);
 
         var timer = Theme.CreateLabel(scene, root, "timer", "00:00:000", Theme.HeadingSize + 10, UiAnchor.Top, new Vector2(0, -70), new Vector2(460, 96));
         // On a plate: the clock reads over the sky and the pool's pale roof alike.
         timer.Backing = Theme.HintPlate;
+        MenuKit.SlideIn(timer.Object, UISlideIn.SlideType.FromTop);
         flow.timer = timer.Object;
         flow.timer.SetActive(false);
 
+        var shade = ResultsShade(scene, root);
         for (int i = 0; i < Career.Count; i++)
         {
             var board = Theme.CreatePanel(scene, root, $"Results{i + 1}", UiAnchor.Center, Vector2.Zero, new Vector2(1200, 780));
             Theme.CreateLabel(scene, board.Object, "Title", Career.Levels[i].Title + " results", Theme.HeadingSize, UiAnchor.Top, new Vector2(0, -80), new Vector2(1100, 80));
+            // The board drops in over the level as the shade behind it darkens the play.
+            MenuKit.SlideIn(board.Object, UISlideIn.SlideType.FromTop, 0.15f);
+            board.Object.Add(new CallOnEnable { action = shade.FadeIn });
             board.Object.SetActive(false);
             flow.results.Add(board.Object);
         }
+        revealCeremony = () =>
+        {
+            shade.Object.SetActive(false);
+            fade.FadeOut();
+        };
 
         flow.popups.Add(Popup(scene, root, "PausePanel", "Paused",
             ("BtnResume", "Resume", Key.Escape, Theme.Success, flow.BtnResume),
@@ -82,6 +107,7 @@ public static class InLevelUi
 
         flow.loading = LoadingScreen(scene, root, "loading", "Loading...");
         flow.loadingAd = LoadingScreen(scene, root, "loadingAd", "Loading...\nan ad may follow");
+
         var zero = Theme.CreateDimmer(scene, root, "ZeroAlphaImage");
         zero.Color = Color.Clear;
         zero.Object.SetActive(false);
@@ -93,6 +119,21 @@ public static class InLevelUi
 
         root.Add(flow);
         return attempt;
+    }
+
+    /// <summary>
+    /// A dim over the play behind the results boards, clear until a board is shown, then darkening
+    /// over the fade's three seconds and holding presses off the controls below meanwhile.
+    /// </summary>
+    private static FadeScript ResultsShade(Scene scene, SceneObject root)
+    {
+        var dim = scene.CreateObject("ResultsShade", root).AddComponent<Image>();
+        dim.Stretch();
+        dim.Color = Theme.Ink.WithAlpha(0.55f);
+        var group = dim.Object.AddComponent<CanvasGroup>();
+        group.Alpha = 0;
+        group.BlocksInput = false;
+        return dim.Object.Add(new FadeScript { fadeImg = group });
     }
 
     private static Action Chain(Action first, Action second) => () => { first(); second(); };

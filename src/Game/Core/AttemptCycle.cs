@@ -41,7 +41,7 @@ public static class AttemptCycle
             ProgressStore.SetCounter(0);
             distanceLabel?.SetActive(false);
             ProgressStore.SetThirdAttempt(result);
-            flow?.results[ProgressStore.GetCurrentLevelNumber() - 1].SetActive(true);
+            flow?.results[Career.Current.Number - 1].SetActive(true);
             return;
         }
         else return;

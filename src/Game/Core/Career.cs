@@ -21,8 +21,8 @@ public static class Career
         return _levels[number - 1];
     }
 
-    /// <summary>The level being played, as the store has it.</summary>
-    public static LevelTraits Current => Get(ProgressStore.GetCurrentLevelNumber());
+    /// <summary>The level being played, as the store has it; level 1 while none is set, where a career starts.</summary>
+    public static LevelTraits Current => Get(Math.Max(1, ProgressStore.GetCurrentLevelNumber()));
 
     /// <summary>Checks and installs the career; throws when it is not ten levels in order, each event once.</summary>
     public static void Install(IEnumerable<LevelTraits> levels)

@@ -58,6 +58,8 @@ public sealed class GamePlayScript : Component
     protected override void OnDestroy()
     {
         if (Static == this) Static = null;
+        // The menus and the next level's own start decide again; two fingers are no level's default.
+        Input.MultiTouchEnabled = false;
     }
 
     public void EnableTimer()
@@ -130,6 +132,7 @@ public sealed class GamePlayScript : Component
 
     public void LevelFail()
     {
+        HidePause();
         SetCanvasDrawn(true);
         var g = GameManager.Instance;
         g.gameover = true;
@@ -145,6 +148,7 @@ public sealed class GamePlayScript : Component
 
     public void LevelWin()
     {
+        HidePause();
         SetCanvasDrawn(true);
         var g = GameManager.Instance;
         g.win = true;
@@ -175,7 +179,7 @@ public sealed class GamePlayScript : Component
     {
         int unlocked = ProgressStore.GetLevelNumber();
         if (unlocked >= Career.Count) return;
-        if (ProgressStore.GetCurrentLevelNumber() == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
+        if (Career.Current.Number == unlocked) ProgressStore.SetLevelNumber(unlocked + 1);
     }
 
     public void ShowChart()
@@ -216,6 +220,12 @@ public sealed class GamePlayScript : Component
     {
         if (GameManager.Instance.isMusic) Runtime.Audio.Paused = false;
     }
+
+    /// <summary>
+    /// Once a verdict is in, pausing would stop the time its panel, ad and ceremony run on, with no
+    /// panel to resume from: the pause button goes for the rest of the level.
+    /// </summary>
+    internal void HidePause() => pause?.SetActive(false);
 
     /// <summary>Switches the drawing of the panel canvas.</summary>
     internal void SetCanvasDrawn(bool drawn)

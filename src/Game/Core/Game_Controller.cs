@@ -50,22 +50,25 @@ public sealed class Game_Controller : Component
             if (renderer != null) renderer.Material = look;
         }
         GameManager.Instance.myPlayer = look.Name;
-        skins[ProgressStore.GetCurrentLevelNumber() - 1].Parent!.Name = look.Name;
+        skins[Career.Current.Number - 1].Parent!.Name = look.Name;
     }
 
     private void SetInitial()
     {
         if (!Career.Current.HasStadium) stadium?.SetActive(false);
+        int index = Career.Current.Number - 1;
         for (int i = 0; i < LPlay.Count; i++)
-            if (i != ProgressStore.GetCurrentLevelNumber() - 1) LPlay[i].SetActive(false);
-        terrainObjects[ProgressStore.GetCurrentLevelNumber() - 1].SetActive(true);
+            if (i != index) LPlay[i].SetActive(false);
+        terrainObjects[index].SetActive(true);
     }
 
     /// <summary>Shows the badge of the attempt about to be played.</summary>
     public void CheckAttempt()
     {
-        if (attempt == null) return;
-        attempt.Sprite = sprites[ProgressStore.GetCounter()];
+        // The counter reads 3 between the third attempt's end and its board: there is no fourth badge.
+        int counter = ProgressStore.GetCounter();
+        if (attempt == null || counter >= sprites.Count) return;
+        attempt.Sprite = sprites[counter];
         attempt.Object.SetActive(true);
     }
 }

@@ -4,7 +4,9 @@ namespace Game.Core;
 
 /// <summary>
 /// The saved progress and settings: one getter and setter per key of the key-value store.
-/// A key never written reads 0. Nothing is cached; every getter reads the store.
+/// A key never written reads 0. Nothing is cached; every getter reads the store. The numbers used
+/// as levels, athletes and list indexes are checked as they are read: one out of range (a save
+/// edited by hand or damaged) is dropped with one warning and reads as not set.
 /// </summary>
 public static class ProgressStore
 {
@@ -29,17 +31,23 @@ public static class ProgressStore
     public const string ConsentSetKey = "ConsentSet";
 
     private static KeyValueStore? s_store;
+    private static int s_athletes;
 
     /// <summary>The store every accessor reads and writes; given once at start-up.</summary>
     public static KeyValueStore Store =>
         s_store ?? throw new InvalidOperationException("ProgressStore has no store yet: call ProgressStore.Use at start-up.");
 
-    public static void Use(KeyValueStore store) => s_store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <param name="athletes">How many athletes there are to choose from.</param>
+    public static void Use(KeyValueStore store, int athletes)
+    {
+        s_store = store ?? throw new ArgumentNullException(nameof(store));
+        s_athletes = athletes;
+    }
 
     public static void SetLevelNumber(int value) => Store.SetInt(LevelKey, value);
-    public static int GetLevelNumber() => Store.GetInt(LevelKey);
+    public static int GetLevelNumber() => Checked(LevelKey, 1, Career.Count);
     public static void SetCurrentLevelNumber(int value) => Store.SetInt(CurrentLevelKey, value);
-    public static int GetCurrentLevelNumber() => Store.GetInt(CurrentLevelKey);
+    public static int GetCurrentLevelNumber() => Checked(CurrentLevelKey, 1, Career.Count);
     public static void SetPolicy(int value) => Store.SetInt(PolicyKey, value);
     public static int GetPolicy() => Store.GetInt(PolicyKey);
     public static void SetRateUs(int value) => Store.SetInt(RateKey, value);
@@ -47,7 +55,7 @@ public static class ProgressStore
     public static void SetConsent(int value) => Store.SetInt(ConsentKey, value);
     public static int GetConsent() => Store.GetInt(ConsentKey);
     public static void SetAthlete(int value) => Store.SetInt(AthleteKey, value);
-    public static int GetAthlete() => Store.GetInt(AthleteKey);
+    public static int GetAthlete() => Checked(AthleteKey, 0, s_athletes);
     public static void SetVibration(int value) => Store.SetInt(VibrationKey, value);
     public static int GetVibration() => Store.GetInt(VibrationKey);
     public static void SetMusic(int value) => Store.SetInt(MusicKey, value);
@@ -57,13 +65,41 @@ public static class ProgressStore
     public static void SetFullScreen(int value) => Store.SetInt(FullScreenKey, value);
     public static int GetFullScreen() => Store.GetInt(FullScreenKey);
     public static void SetFirstAttempt(float value) => Store.SetFloat(FirstAttemptKey, value);
-    public static float GetFirstAttempt() => Store.GetFloat(FirstAttemptKey);
+    public static float GetFirstAttempt() => CheckedResult(FirstAttemptKey);
     public static void SetSecondAttempt(float value) => Store.SetFloat(SecondAttemptKey, value);
-    public static float GetSecondAttempt() => Store.GetFloat(SecondAttemptKey);
+    public static float GetSecondAttempt() => CheckedResult(SecondAttemptKey);
     public static void SetThirdAttempt(float value) => Store.SetFloat(ThirdAttemptKey, value);
-    public static float GetThirdAttempt() => Store.GetFloat(ThirdAttemptKey);
+    public static float GetThirdAttempt() => CheckedResult(ThirdAttemptKey);
     public static void SetCounter(int value) => Store.SetInt(CounterKey, value);
-    public static int GetCounter() => Store.GetInt(CounterKey);
+    public static int GetCounter() => Checked(CounterKey, 0, AttemptCycle.Attempts);
     public static void SetGameplay(int value) => Store.SetInt(GameplayKey, value);
     public static int GetGameplay() => Store.GetInt(GameplayKey);
+
+    /// <summary>The stored number if it lies in <paramref name="min"/>..<paramref name="max"/>; else 0, as if never written.</summary>
+    private static int Checked(string key, int min, int max)
+    {
+        var store = Store;
+        if (!store.HasKey(key)) return 0;
+        int value = store.GetInt(key);
+        if (value >= min && value <= max) return value;
+        Drop(store, key, $"{value}, not {min} to {max}");
+        return 0;
+    }
+
+    /// <summary>An attempt's distance or score; a negative one reads 0, as a foul does.</summary>
+    private static float CheckedResult(string key)
+    {
+        var store = Store;
+        float value = store.GetFloat(key);
+        if (value >= 0) return value;
+        Drop(store, key, $"{value}, below 0");
+        return 0;
+    }
+
+    // Dropped, so the warning comes once and the next save no longer carries the value.
+    private static void Drop(KeyValueStore store, string key, string what)
+    {
+        store.Log.Warning($"Saved '{key}' was {what}; it counts as not set.");
+        store.DeleteKey(key);
+    }
 }

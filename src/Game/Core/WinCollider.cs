@@ -25,6 +25,7 @@ public sealed class WinCollider : Component
         if (Transform.ChildCount > 0) Transform.GetChild(0).Object.SetActive(false);
         GameManager.Instance.win = true;
         var flow = GamePlayScript.Static!;
+        flow.HidePause();
         flow.ZeroAlphaImage?.SetActive(true);
         flow.Object.GetComponent<Canvas>()?.Enabled = false;
         StartSequence(Win(flow));

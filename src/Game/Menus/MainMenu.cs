@@ -76,24 +76,17 @@ public sealed class MainMenu : Component, IUpdate
     internal void CheckAtStart()
     {
         if (ProgressStore.GetGameplay() == 1) btnContinue?.SetActive(true);
-        if (ProgressStore.GetVibration() == 0) ProgressStore.SetVibration(2);
-        if (ProgressStore.GetMusic() == 0) ProgressStore.SetMusic(2);
+        SavedSettings.Apply(Runtime);
 
-        bool vibrationOn = ProgressStore.GetVibration() == 2;
-        Game.isVibrate = vibrationOn;
+        bool vibrationOn = Game.isVibrate;
         ShowToggle(vibrationButton, vibration, vibrationOn);
         isVibrate = !vibrationOn;
 
-        bool musicOn = ProgressStore.GetMusic() == 2;
-        Game.isMusic = musicOn;
+        bool musicOn = Game.isMusic;
         ShowToggle(musicButton, music, musicOn);
         isMusic = !musicOn;
-        Runtime.Audio.Paused = !musicOn;
 
-        if (ProgressStore.GetSfx() == 0) ProgressStore.SetSfx(2);
-        bool sfxOn = ProgressStore.GetSfx() == 2;
-        ShowToggle(sfxButton, sfx, sfxOn);
-        Runtime.Audio.SetChannelVolume(SoundChannel.Effects, sfxOn ? 1 : 0);
+        ShowToggle(sfxButton, sfx, ProgressStore.GetSfx() == SavedSettings.On);
         ShowToggle(fullScreenButton, fullScreen, Runtime.Device.FullScreen);
     }
 
@@ -137,7 +130,7 @@ public sealed class MainMenu : Component, IUpdate
     /// <summary>Sound effects on or off, apart from the music: everything but the music object's source.</summary>
     public void HandleSfx()
     {
-        bool on = ProgressStore.GetSfx() == 1;
+        bool on = ProgressStore.GetSfx() == SavedSettings.Off;
         Toggle(!on, sfxButton, sfx, ProgressStore.SetSfx);
         Runtime.Audio.SetChannelVolume(SoundChannel.Effects, on ? 1 : 0);
     }

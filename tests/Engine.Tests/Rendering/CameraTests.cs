@@ -112,4 +112,27 @@ public class CameraTests
         Assert.True(Vector3.Dot(dir, toCorner) > 0.99999f, $"ray {dir} misses {toCorner}");
         Assert.True(cam.WorldToScreenPoint(cam.Transform.Position - cam.Transform.Forward).Z < 0); // behind the eye
     }
+
+    [Fact]
+    public void ScreenToWorldPoint_IsTheEyeAtDepthZero_AndDepthMetresAlongForward()
+    {
+        Camera cam = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            var o = s.CreateObject("Main Camera");
+            o.Transform.Position = new Vector3(2, 3, 10);
+            o.Transform.LookAt(new Vector3(2, 0, 0));
+            cam = o.AddComponent<Camera>();
+        });
+        var eye = cam.Transform.Position;
+        Assert.Equal(eye, cam.ScreenToWorldPoint(new Vector3(100, 600, 0)));
+        var centre = cam.ScreenToWorldPoint(new Vector3(rt.ScreenWidth / 2, rt.ScreenHeight / 2, 5));
+        Assert.True(Vector3.Distance(eye + cam.Transform.Forward * 5, centre) < 1e-3f, $"{centre}");
+        // Off centre the point lies on the same plane, 5 m in front, and back where it shows.
+        var corner = new Vector3(40, 30, 5);
+        var p = cam.ScreenToWorldPoint(corner);
+        Assert.Equal(5f, Vector3.Dot(p - eye, cam.Transform.Forward), 3);
+        var back = cam.WorldToScreenPoint(p);
+        Assert.True(MathF.Abs(back.X - corner.X) < 0.05f && MathF.Abs(back.Y - corner.Y) < 0.05f, $"{back}");
+    }
 }

@@ -157,4 +157,36 @@ public class SceneObjectTests
         Assert.False(last.IsActiveAndEnabled);
         Assert.False(last.Object.ActiveInHierarchy);
     }
+
+    private sealed class CountsDestroys : Component
+    {
+        public int Destroys;
+        protected internal override void OnDestroy() => Destroys++;
+    }
+
+    [Fact]
+    public void DestroyingAnObjectThatDestroysItselfWhenHidden_DestroysItOnce()
+    {
+        SceneObject popUp = null!, child = null!;
+        CountsDestroys own = null!, below = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            popUp = s.CreateObject("PopUp");
+            popUp.AddComponent<GoneWhenHidden>();
+            own = popUp.AddComponent<CountsDestroys>();
+            child = s.CreateObject("Child", popUp);
+            below = child.AddComponent<CountsDestroys>();
+        });
+
+        popUp.Destroy();
+        Assert.True(popUp.IsDestroyed && child.IsDestroyed);
+        Assert.Equal((1, 1), (own.Destroys, below.Destroys));
+        Assert.Null(rt.Find("PopUp"));
+        Assert.Null(rt.Find("Child"));
+        // And the scene unloads cleanly after it.
+        rt.Scenes.Register("Next", _ => { });
+        rt.Scenes.Load("Next");
+        rt.Frame(TestRuntime.Frame);
+        Assert.Equal("Next", rt.Scenes.Active.Name);
+    }
 }

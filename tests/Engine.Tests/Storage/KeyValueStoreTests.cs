@@ -34,22 +34,23 @@ public sealed class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void SavedFloatOutOfRange_CountsAsDamage_AndTheNextSaveWorks()
+    public void SavedFloatOutOfRange_DropsThatKeyOnly_AndTheNextSaveWorks()
     {
         Directory.CreateDirectory(_dir);
         var path = Path.Combine(_dir, KeyValueStore.FileName);
-        File.WriteAllText(path, "{\"ints\": {\"tries\": 2}, \"floats\": {\"best\": 1e39}}");
+        File.WriteAllText(path, "{\"ints\": {\"tries\": 2}, \"floats\": {\"best\": 1e39, \"last\": 4.5}}");
 
         using var rt = TestRuntime.Create(dataDir: _dir);
         Assert.False(rt.Store.HasKey("best"));
-        Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("damaged"));
+        Assert.Equal(4.5f, rt.Store.GetFloat("last"));
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("'best'"));
 
         rt.Store.SetInt("tries", 1);
         rt.Frame(TestRuntime.Frame);
 
         using var file = JsonDocument.Parse(File.ReadAllText(path));
         Assert.Equal(1, file.RootElement.GetProperty("ints").GetProperty("tries").GetInt32());
-        Assert.Single(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
+        Assert.Empty(Directory.GetFiles(_dir, KeyValueStore.FileName + ".damaged-*"));
     }
 
     [Fact]
@@ -77,14 +78,15 @@ public sealed class KeyValueStoreTests : IDisposable
     public void SaveThatKeepsFailing_IsLoggedOnce_UntilItWorksAgain()
     {
         using var rt = TestRuntime.Create(dataDir: _dir);
-        var tmp = Path.Combine(_dir, KeyValueStore.FileName + ".tmp");
-        Directory.CreateDirectory(tmp); // the temporary file cannot be made
+        var saved = Path.Combine(_dir, KeyValueStore.FileName);
+        Directory.CreateDirectory(saved); // a folder is never replaced by the file
 
         rt.Store.SetInt("tries", 1);
         rt.RunFrames(5);
         Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Empty(Directory.GetFiles(_dir, "*" + AtomicFile.TempSuffix));
 
-        Directory.Delete(tmp);
+        Directory.Delete(saved);
         rt.Frame(TestRuntime.Frame);
         Assert.False(rt.Store.IsDirty);
         using var file = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, KeyValueStore.FileName)));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Input;
 using Engine.UI;
 
 namespace Engine.Tests.UI;
@@ -70,5 +71,30 @@ public class SliderAndDragTests
         rig.Press(UiSystem.ScreenPointOf(fire));
         rig.MoveTo(UiSystem.ScreenPointOf(fire) + new Vector2(30, 0));
         Assert.Equal(0f, rig.Runtime.Input.GetAxis("Camera X"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void KeyOfAButton_WorksItWhileADragHoldsThePointer_AndTheDragGoesOn(bool multiTouch)
+    {
+        var rig = new UiRig(1920, 1080);
+        rig.Runtime.Input.MultiTouchEnabled = multiTouch;
+        rig.Add<DragArea>("pad", null, UiAnchor.Center, Vector2.Zero, new Vector2(1920, 1080));
+        var log = new List<string>();
+        var fire = rig.AddButton("fire", log, position: new Vector2(600, -300));
+        fire.Key = Key.Space;
+        var input = rig.Runtime.Input;
+        rig.Press(new Vector2(500, 500));
+        rig.MoveTo(new Vector2(510, 500));
+        rig.KeyDown(Key.Space);
+        Assert.Equal(new[] { "fire:press" }, log);
+        rig.MoveTo(new Vector2(520, 490));
+        Assert.Equal(0.5f, input.GetAxis("Camera X"), 1e-4f);
+        Assert.Equal(0.5f, input.GetAxis("Camera Y"), 1e-4f);
+        rig.KeyUp(Key.Space);
+        Assert.Equal(new[] { "fire:press", "fire:release", "fire:click" }, log);
+        rig.MoveTo(new Vector2(530, 490));
+        Assert.Equal(0.5f, input.GetAxis("Camera X"), 1e-4f);
     }
 }

@@ -18,7 +18,8 @@ public class HudLegibilityTests
         try
         {
             string script = Path.Combine(dir, "look.txt"), shot = Path.Combine(dir, "shot.png"), dump = Path.Combine(dir, "state.json");
-            File.WriteAllLines(script, [.. prelude, $"wait-for {waitFor} 30", "wait 0.5", $"dump {dump}", $"screenshot {shot}", "wait 0.2"]);
+            // Two seconds on: the screens fade and slide their widgets in.
+            File.WriteAllLines(script, [.. prelude, $"wait-for {waitFor} 30", "wait 2", $"dump {dump}", $"screenshot {shot}", "wait 0.2"]);
             Game.Core.GameManager.ResetForTests();
             Game.Ads.MobAdsNetwork.ResetForTests();
             Game.Core.BgSoundController.ResetForTests();

@@ -77,7 +77,12 @@ internal sealed class PngImage
     }
 
     /// <summary>Standard deviation of the luminance (0..1) over a grid of samples: near 0 for a flat, blank picture.</summary>
-    public float LuminanceSpread()
+    public float LuminanceSpread() => Luminance().Spread;
+
+    /// <summary>Mean luminance (0..1) over the same grid: near 0 for a black screen.</summary>
+    public float MeanLuminance() => Luminance().Mean;
+
+    private (float Mean, float Spread) Luminance()
     {
         double sum = 0, sq = 0;
         int n = 0;
@@ -91,6 +96,6 @@ internal sealed class PngImage
                 n++;
             }
         double mean = sum / n;
-        return (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean));
+        return ((float)mean, (float)Math.Sqrt(Math.Max(0, sq / n - mean * mean)));
     }
 }

@@ -110,4 +110,46 @@ public class GameStateTests
         try { Assert.Throws<InvalidOperationException>(() => ProgressStore.GetCounter()); }
         finally { field.SetValue(null, before); }
     }
+
+    [Theory]
+    [InlineData(ProgressStore.LevelKey, 11)]
+    [InlineData(ProgressStore.LevelKey, 0)]
+    [InlineData(ProgressStore.CurrentLevelKey, -1)]
+    [InlineData(ProgressStore.AthleteKey, 9)]
+    [InlineData(ProgressStore.CounterKey, 4)]
+    [InlineData(ProgressStore.CounterKey, -2)]
+    public void StoredNumberOutOfRange_ReadsAsNotSet_WithOneWarning_AndIsDropped(string key, int value)
+    {
+        var rt = GameTest.Create();
+        rt.Store.SetInt(key, value);
+        Func<int> read = key switch
+        {
+            ProgressStore.LevelKey => ProgressStore.GetLevelNumber,
+            ProgressStore.CurrentLevelKey => ProgressStore.GetCurrentLevelNumber,
+            ProgressStore.AthleteKey => ProgressStore.GetAthlete,
+            _ => ProgressStore.GetCounter,
+        };
+        Assert.Equal(0, read());
+        Assert.Equal(0, read());
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"'{key}'"));
+        Assert.False(rt.Store.HasKey(key));
+    }
+
+    [Fact]
+    public void NegativeAttemptResult_ReadsZero_WithOneWarning_WhileTheOthersKeepTheirs()
+    {
+        var rt = GameTest.Create();
+        rt.Store.SetFloat(ProgressStore.FirstAttemptKey, -4f);
+        ProgressStore.SetSecondAttempt(6.5f);
+        Assert.Equal(0f, ProgressStore.GetFirstAttempt());
+        Assert.Equal(0f, ProgressStore.GetFirstAttempt());
+        Assert.Equal(6.5f, ProgressStore.GetSecondAttempt());
+        Assert.Single(rt.Log.Lines, l => l.Level == LogLevel.Warning);
+        // In range, every level and athlete reads as stored.
+        ProgressStore.SetCurrentLevelNumber(10);
+        ProgressStore.SetAthlete(Game.Content.Athletes.AthleteLooks.Count);
+        ProgressStore.SetCounter(3);
+        Assert.Equal((10, Game.Content.Athletes.AthleteLooks.Count, 3),
+            (ProgressStore.GetCurrentLevelNumber(), ProgressStore.GetAthlete(), ProgressStore.GetCounter()));
+    }
 }

@@ -65,6 +65,61 @@ public class LevelFlowTests
         Assert.Equal(BannerStatus.Show, Ads.statusOfBanner);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void SprintVerdict_TakesThePauseButtonAway_SoNothingStopsTheTimeItsPanelRunsOn(bool win)
+    {
+        var rt = GameTest.StartLevelWithAds(1);
+        var run = Game.Events.Track.Race.Static!.run;
+        GameTest.RunUntil(rt, () => run.AcceptsPresses, 10);
+        Assert.True(GameTest.Find(rt, "pause").ActiveSelf);
+        var g = GameManager.Instance;
+        // Six taps a second pass the field; two a second fall behind it.
+        while (run.AcceptsPresses)
+        {
+            GameTest.Tap(rt, "run");
+            rt.RunSeconds(win ? 0.13f : 0.47f);
+        }
+        GameTest.RunUntil(rt, () => g.win || g.gameover, 60);
+
+        Assert.Equal(win, g.win);
+        Assert.Null(rt.Find("pause"));
+        rt.RunSeconds(2);
+        Assert.Null(rt.Find("pause"));
+        Assert.True(Flow.popups[win ? 2 : 1].ActiveSelf);
+        Assert.Equal(win ? 1f : 0f, rt.Clock.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(3, false)]
+    public void Verdict_OnAnyLevel_TakesThePauseButtonAway(int level, bool win)
+    {
+        var rt = GameTest.StartLevel(level);
+        Flow.pause!.SetActive(true);
+        if (win) Flow.LevelWin();
+        else Flow.LevelFail();
+        Assert.Null(rt.Find("pause"));
+    }
+
+    [Fact]
+    public void LeavingATwoFingerLevel_ForTheMenu_SwitchesMultiTouchOff()
+    {
+        var rt = GameTest.StartLevelWithAds(4);
+        Assert.True(rt.Input.MultiTouchEnabled);
+        // Archery keeps the pause button back through its opening camera move.
+        GameTest.RunUntil(rt, () => rt.Find("pause") != null, 5);
+        GameTest.Tap(rt, "pause");
+        GameTest.Tap(rt, "BtnMenu");
+        // The interstitial on the way holds the game until it is closed.
+        GameTest.RunUntil(rt, () => rt.Find("BtnCloseAd") != null, 5);
+        GameTest.RunUntil(rt, () => rt.Find("BtnCloseAd")!.GetComponent<Engine.UI.Button>()!.AcceptsPresses, 10);
+        GameTest.Tap(rt, "BtnCloseAd");
+        GameTest.RunUntil(rt, () => rt.Scenes.Active.Name == SceneNames.MainMenu, 5);
+        Assert.False(rt.Input.MultiTouchEnabled);
+    }
+
     [Fact]
     public void LostLevel_StopsTimeAtOnce_AndAsksForTheInterstitialHalfASecondOfRealTimeLater()
     {

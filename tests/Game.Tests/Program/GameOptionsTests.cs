@@ -38,7 +38,8 @@ public class GameOptionsTests : IDisposable
     {
         var script = Path.Combine(_dir, "s.txt");
         var dump = Path.Combine(_dir, "d.json");
-        File.WriteAllText(script, $"wait 3\ntap pause\ndump \"{dump}\"\n");
+        // Archery offers the pause button once its opening camera move is over, 3.5 s in.
+        File.WriteAllText(script, $"wait 4\ntap pause\ndump \"{dump}\"\n");
         var (code, error) = Run("--start-level", "4", "--athlete", "2", "--consent", "not-required", "--script", script);
         Assert.True(code == 0, error);
         using var doc = JsonDocument.Parse(File.ReadAllText(dump));
@@ -48,6 +49,42 @@ public class GameOptionsTests : IDisposable
         Assert.Equal(Game.Content.Athletes.AthleteLooks.All[1].Name, root.GetProperty("game").GetProperty("myPlayer").GetString());
         Assert.Equal(4, root.GetProperty("store").GetProperty("levelConditions").GetInt32());
         Assert.Contains(root.GetProperty("log").EnumerateArray(), l => l.GetProperty("text").GetString() == "Ads consent updated.");
+    }
+
+    [Theory]
+    [InlineData(null, null, true, true)]
+    [InlineData(2, 2, true, true)]
+    [InlineData(1, 2, false, true)]
+    [InlineData(2, 1, true, false)]
+    [InlineData(1, 1, false, false)]
+    public void StartLevel_AppliesTheSavedSettings_AsContinuingACareerDoes(int? music, int? vibration, bool musicOn, bool vibrationOn)
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        var keys = new List<string>();
+        if (music is { } m) keys.Add($"\"music\": {m}");
+        if (vibration is { } v) keys.Add($"\"vibration\": {v}");
+        File.WriteAllText(Path.Combine(data, Engine.Storage.KeyValueStore.FileName), $"{{\"ints\": {{{string.Join(", ", keys)}}}}}");
+        var script = Path.Combine(_dir, "s.txt");
+        var dump = Path.Combine(_dir, "d.json");
+        // The sprint's player falls behind and loses: the loss vibrates when vibration is on.
+        File.WriteAllText(script, $"wait-for run 15\nwait 1\ndump \"{dump}\"\nrepeat 40 0.5 key Space\nwait 12\ndump \"{dump}.end\"\n");
+
+        var (code, error) = Run("--start-level", "1", "--consent", "not-required", "--script", script);
+
+        Assert.True(code == 0, error);
+        using (var doc = JsonDocument.Parse(File.ReadAllText(dump)))
+        {
+            var root = doc.RootElement;
+            Assert.Equal(musicOn, root.GetProperty("game").GetProperty("isMusic").GetBoolean());
+            Assert.Equal(vibrationOn, root.GetProperty("game").GetProperty("isVibrate").GetBoolean());
+            Assert.Equal(!musicOn, root.GetProperty("audio").GetProperty("paused").GetBoolean());
+            Assert.Equal(music ?? 2, root.GetProperty("store").GetProperty("music").GetInt32());
+            Assert.Equal(vibration ?? 2, root.GetProperty("store").GetProperty("vibration").GetInt32());
+        }
+        using var end = JsonDocument.Parse(File.ReadAllText(dump + ".end"));
+        Assert.True(end.RootElement.GetProperty("game").GetProperty("gameover").GetBoolean());
+        Assert.Equal(vibrationOn, end.RootElement.GetProperty("vibrations").GetArrayLength() > 0);
     }
 
     [Fact]

@@ -52,6 +52,16 @@ internal static class KeptScript
         }
     }
 
+    /// <summary>The run ended in <paramref name="win"/>'s verdict (won, or lost and over) with no error logged, the attempt counter back at 0.</summary>
+    public static void AssertVerdict(JsonElement dump, bool win)
+    {
+        var game = dump.GetProperty("game");
+        Assert.Equal(win, game.GetProperty("win").GetBoolean());
+        Assert.Equal(!win, game.GetProperty("gameover").GetBoolean());
+        Assert.DoesNotContain(dump.GetProperty("log").EnumerateArray(), l => l.GetProperty("level").GetString() == "Error");
+        Assert.Equal(0, dump.GetProperty("store").GetProperty("Counter").GetInt32());
+    }
+
     public static IEnumerable<JsonElement> Objects(JsonElement dump) => dump.GetProperty("objects").EnumerateArray();
 
     /// <summary>The text of the active object at <paramref name="path"/>, or null.</summary>

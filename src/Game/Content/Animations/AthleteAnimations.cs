@@ -179,7 +179,9 @@ public static class AthleteAnimations
         }
         else
         {
-            c.AddState("Idle", Sampler.Loop(kind + "Ready", 2.4f, 8, (p, u) => ThrowClips.CircleReady(p, MathF.Sin(MathF.Tau * u))));
+            c.AddState("Idle", kind == ThrowKind.Discus
+                ? Sampler.Loop(kind + "Ready", 2.4f, 8, (p, u) => ThrowClips.CircleReady(p, MathF.Sin(MathF.Tau * u)))
+                : Sampler.Loop(kind + "Ready", 2.4f, 8, (p, u) => ThrowClips.HammerReady(p, MathF.Sin(MathF.Tau * u))));
             c.AddState("Throw", kind == ThrowKind.Discus ? ThrowClips.Discus("DiscusThrow") : ThrowClips.Hammer("HammerThrow"));
         }
         c.AddState("Lose", FinishClips.Dismay(kind + "Dismay"));

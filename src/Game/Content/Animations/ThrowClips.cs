@@ -72,6 +72,16 @@ internal static class ThrowClips
         p.Euler(HumanBone.RightLowerArm, 10);
     }
 
+    /// <summary>Ready at the back of the circle with the hammer's handle in both hands, low in front, the head resting behind.</summary>
+    public static void HammerReady(Pose p, float breath = 0)
+    {
+        CircleReady(p, breath);
+        var chest = p.Rotation(HumanBone.Chest);
+        var grip = p.Position(HumanBone.Chest) + Vector3.Transform(new Vector3(0.0f, -0.24f, -0.3f), chest);
+        p.Arm(true, grip + Vector3.Transform(new Vector3(-0.02f, 0, 0), chest), Vector3.Transform(new Vector3(-1, -0.3f, 0.3f), chest));
+        p.Arm(false, grip + Vector3.Transform(new Vector3(0.02f, 0, 0.01f), chest), Vector3.Transform(new Vector3(1, -0.3f, 0.3f), chest));
+    }
+
     /// <summary>
     /// The discus: two swings, one and a half turns across the circle, the sling at shoulder
     /// height through the front, the reverse. Power lock, time scale reset, ready and miss are
@@ -136,11 +146,11 @@ internal static class ThrowClips
             var chest = p.Rotation(HumanBone.Chest);
             var centre = p.Position(HumanBone.Chest);
             Vector3 grip;
-            if (winding) grip = centre + Vector3.Transform(new Vector3(0.35f * MathF.Sin(orbit), 0.35f + 0.1f * MathF.Cos(orbit), -0.3f * MathF.Cos(orbit)), chest);
+            if (winding) grip = centre + Vector3.Transform(new Vector3(0.28f * MathF.Sin(orbit), 0.33f + 0.1f * MathF.Cos(orbit), -0.26f * MathF.Cos(orbit)), chest);
             else
             {
                 float release = Curve.Step(2.85f, 3.1f, t);
-                grip = centre + Vector3.Transform(new Vector3(0.1f * MathF.Sin(orbit), -0.15f + 0.3f * MathF.Cos(orbit) + 0.5f * release, -0.55f + 0.25f * release), chest);
+                grip = centre + Vector3.Transform(new Vector3(0.04f * MathF.Sin(orbit), -0.02f + 0.15f * MathF.Cos(orbit) + 0.32f * release, -0.34f + 0.08f * release), chest);
             }
             p.Arm(true, grip + Vector3.Transform(new Vector3(-0.02f, 0, 0), chest), Vector3.Transform(new Vector3(-1, -0.5f, 0.3f), chest));
             p.Arm(false, grip + Vector3.Transform(new Vector3(0.02f, 0, 0.01f), chest), Vector3.Transform(new Vector3(1, -0.5f, 0.3f), chest));

@@ -20,41 +20,17 @@ public static class Implements
     private static readonly Vector3 Grip = new(0, -0.075f, 0);
 
     private static readonly Lazy<Material> s_material = new(() => new Material("Implement", Color.White) { Glossiness = 0.55f });
-    private static readonly Lazy<Mesh> s_javelin = new(() =>
-    {
-        // 2.6 m along -Z from the grip: the point ahead, the tail behind.
-        var b = new MeshBuilder { Transform = Matrix4x4.CreateRotationX(-MathF.PI / 2) };
-        b.Color = Color.FromBytes(225, 228, 232);
-        b.AddCylinder(new Vector3(0, 0.35f, 0), 0.014f, 0.008f, 1.1f, 8);
-        b.AddCylinder(new Vector3(0, -0.8f, 0), 0.006f, 0.014f, 1.2f, 8);
-        b.Color = Color.FromBytes(40, 40, 46);
-        b.AddCylinder(new Vector3(0, -0.1f, 0), 0.016f, 0.016f, 0.3f, 8);
-        b.Color = Color.FromBytes(200, 40, 40);
-        b.AddCone(new Vector3(0, 0.9f, 0), 0.008f, 0.3f, 8);
-        return b.Build("Javelin");
-    });
-    private static readonly Lazy<Mesh> s_discus = new(() =>
-    {
-        // Flat against the fingers: its axis across the palm.
-        var b = new MeshBuilder { Transform = Matrix4x4.CreateRotationZ(MathF.PI / 2) };
-        b.Color = Color.FromBytes(30, 30, 34);
-        b.AddCylinder(Vector3.Zero, 0.11f, 0.11f, 0.03f, 20);
-        b.Color = Color.FromBytes(215, 215, 220);
-        b.AddCylinder(Vector3.Zero, 0.05f, 0.05f, 0.046f, 16);
-        return b.Build("Discus");
-    });
-    private static readonly Lazy<Mesh> s_hammer = new(() =>
-    {
-        // The handle in the fist, the wire down to the ball.
-        var b = new MeshBuilder();
-        b.Color = Color.FromBytes(40, 40, 44);
-        b.AddBox(Vector3.Zero, new Vector3(0.03f, 0.02f, 0.11f));
-        b.Color = Color.FromBytes(180, 180, 185);
-        b.AddCylinder(new Vector3(0, -0.55f, 0), 0.004f, 0.004f, 1.1f, 5);
-        b.Color = Color.FromBytes(120, 122, 130);
-        b.AddSphere(new Vector3(0, -1.16f, 0), 0.06f, 8, 12);
-        return b.Build("Hammer");
-    });
+    // 2.6 m along -Z from the grip in the hand: the point ahead, the tail behind.
+    private static readonly Lazy<Mesh> s_javelin = new(() => JavelinMesh(Matrix4x4.CreateRotationX(-MathF.PI / 2), 0));
+    // In flight the point leads along +Z, about the javelin's balance point.
+    private static readonly Lazy<Mesh> s_flyingJavelin = new(() => JavelinMesh(Matrix4x4.CreateRotationX(MathF.PI / 2), 0.1f));
+    // Flat against the fingers in the hand: its axis across the palm; in flight it lies flat.
+    private static readonly Lazy<Mesh> s_discus = new(() => DiscusMesh(Matrix4x4.CreateRotationZ(MathF.PI / 2)));
+    private static readonly Lazy<Mesh> s_flyingDiscus = new(() => DiscusMesh(Matrix4x4.Identity));
+    // The handle in the fist, the wire down to the ball.
+    private static readonly Lazy<Mesh> s_hammer = new(() => HammerMesh(Matrix4x4.Identity));
+    // In flight about the ball, the wire and handle trailing behind it along -Z.
+    private static readonly Lazy<Mesh> s_flyingHammer = new(() => HammerMesh(Matrix4x4.CreateTranslation(0, 1.16f, 0) * Matrix4x4.CreateRotationX(-MathF.PI / 2)));
     private static readonly Lazy<Mesh> s_bow = new(() =>
     {
         // A recurve standing along the grip, the limbs bending away from the archer.
@@ -93,6 +69,54 @@ public static class Implements
         return b.Build("Rifle");
     });
 
+    private static Mesh JavelinMesh(Matrix4x4 orient, float shift)
+    {
+        var b = new MeshBuilder { Transform = orient };
+        b.Color = Color.FromBytes(225, 228, 232);
+        b.AddCylinder(new Vector3(0, 0.35f + shift, 0), 0.014f, 0.008f, 1.1f, 8);
+        b.AddCylinder(new Vector3(0, -0.8f + shift, 0), 0.006f, 0.014f, 1.2f, 8);
+        b.Color = Color.FromBytes(40, 40, 46);
+        b.AddCylinder(new Vector3(0, -0.1f + shift, 0), 0.016f, 0.016f, 0.3f, 8);
+        b.Color = Color.FromBytes(200, 40, 40);
+        b.AddCone(new Vector3(0, 0.9f + shift, 0), 0.008f, 0.3f, 8);
+        return b.Build("Javelin");
+    }
+
+    private static Mesh DiscusMesh(Matrix4x4 orient)
+    {
+        var b = new MeshBuilder { Transform = orient };
+        b.Color = Color.FromBytes(30, 30, 34);
+        b.AddCylinder(Vector3.Zero, 0.11f, 0.11f, 0.03f, 20);
+        b.Color = Color.FromBytes(215, 215, 220);
+        b.AddCylinder(Vector3.Zero, 0.05f, 0.05f, 0.046f, 16);
+        return b.Build("Discus");
+    }
+
+    private static Mesh HammerMesh(Matrix4x4 orient)
+    {
+        var b = new MeshBuilder { Transform = orient };
+        b.Color = Color.FromBytes(40, 40, 44);
+        b.AddBox(Vector3.Zero, new Vector3(0.03f, 0.02f, 0.11f));
+        b.Color = Color.FromBytes(180, 180, 185);
+        b.AddCylinder(new Vector3(0, -0.55f, 0), 0.004f, 0.004f, 1.1f, 5);
+        b.Color = Color.FromBytes(120, 122, 130);
+        b.AddSphere(new Vector3(0, -1.16f, 0), 0.06f, 8, 12);
+        return b.Build("Hammer");
+    }
+
+    /// <summary>
+    /// The flying copy of a throw's implement, drawn about its centre with its front along +Z
+    /// (the javelin's point leads, the hammer's wire trails along -Z); the caller adds its body.
+    /// </summary>
+    public static SceneObject Flying(Scene scene, ThrowKind kind, string name)
+    {
+        var o = scene.CreateObject(name);
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = kind switch { ThrowKind.Javelin => s_flyingJavelin.Value, ThrowKind.Discus => s_flyingDiscus.Value, _ => s_flyingHammer.Value };
+        r.Material = s_material.Value;
+        return o;
+    }
+
     private static Vector3 Limb(float t, int side) => new(0, 0.06f * t - 0.12f * t * t, side * (0.09f + t * 0.55f));
 
     /// <summary>Puts the implement of a throw in the thrower's right hand.</summary>
@@ -105,7 +129,7 @@ public static class Implements
 
     /// <summary>Puts the bow in the archer's left hand, or the rifle in the shooter's right.</summary>
     public static SceneObject Hold(Scene scene, SceneObject figure, WeaponKind weapon) => weapon == WeaponKind.Bow
-        ? Place(scene, figure, HumanBone.LeftHand, Bow, s_bow.Value, new Vector3(40, 0, 0))
+        ? Place(scene, figure, HumanBone.LeftHand, Bow, s_bow.Value, new Vector3(0, 90, 0))
         : Place(scene, figure, HumanBone.RightHand, Rifle, s_rifle.Value, Vector3.Zero);
 
     private static SceneObject Place(Scene scene, SceneObject figure, HumanBone bone, string name, Mesh mesh, Vector3 euler, Vector3? at = null)

@@ -1,17 +1,20 @@
 using System.Numerics;
 using Engine.Audio;
 using Engine.Input;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Effects;
 using Game.Content.Sprites;
 using Game.Menus;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
 /// <summary>
-/// "1_AthleteSelection": the athlete on show stands on a podium in the stadium; a row of athlete
-/// cards (keys 1 to N) and the arrows (Left, Right) pick another, Select (Enter) goes on.
+/// "1_AthleteSelection": the athlete on show stands on a podium in the stadium, turned by dragging;
+/// a row of athlete cards (keys 1 to N) and the arrows (Left, Right) pick another, Select (Enter) goes on.
 /// </summary>
 public static class AthleteSelectionScene
 {
@@ -24,9 +27,10 @@ public static class AthleteSelectionScene
 
     public static IEnumerable<float> Build(Scene scene)
     {
-        // The camera looks down the home straight over the athlete's shoulder line, swaying gently.
-        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", Stage, 5.8f, 1.4f, lookHeight: 0.9f, startYaw: 0, secondsPerTurn: 9, sway: 14, fieldOfView: 42);
-        Venues.Stadium.Build(scene);
+        // The camera looks down the home straight over the athlete's shoulder line; it holds still,
+        // as the athlete is the one turned, by dragging.
+        MenuBackdrop.OrbitCamera(scene, null, "CameraRig", Stage, 5.8f, 1.4f, lookHeight: 0.9f, startYaw: 0, secondsPerTurn: 0, fieldOfView: 42);
+        MenuBackdrop.MatchNight(scene, Venues.Stadium.Build(scene));
         Podium(scene);
         yield return 0.3f;
 
@@ -35,18 +39,23 @@ public static class AthleteSelectionScene
         for (int n = 1; n <= count; n++)
         {
             var figure = MenuAthletes.Standing(scene, null, $"Athlete{n}", n, Stage + new Vector3(0, PodiumHeight, 0), yaw: 180);
+            Turntable(figure);
             figure.SetActive(false);
             select.characters.Add(figure);
             yield return 0.3f + 0.5f * n / count;
         }
 
         var canvas = Theme.CreateCanvas(scene, "Canvas").Object;
-        MenuKit.Header(scene, canvas, "CHOOSE YOUR ATHLETE", "Pick with the cards, the number keys or the arrows", select.BtnBack);
+        // Opens at once; fades to black only on the way out.
+        var fade = ScreenFade.Build(scene, fromBlack: false);
+        MenuKit.Header(scene, canvas, "CHOOSE YOUR ATHLETE", "Pick with the cards, the number keys or the arrows; drag the athlete to turn them", select.BtnBack);
 
-        Theme.CreateIconButton(scene, canvas, "BtnPrevious", Icons.ArrowLeft, UiAnchor.Center, new Vector2(-420, 60), 130, Key.Left)
-            .Clicked += select.BtnPrevious;
-        Theme.CreateIconButton(scene, canvas, "BtnNext", Icons.ArrowRight, UiAnchor.Center, new Vector2(420, 60), 130, Key.Right)
-            .Clicked += select.BtnNext;
+        var previous = Theme.CreateIconButton(scene, canvas, "BtnPrevious", Icons.ArrowLeft, UiAnchor.Center, new Vector2(-420, 60), 130, Key.Left);
+        previous.Clicked += select.BtnPrevious;
+        previous.Object.AddComponent<LeftArrowEffect>();
+        var next = Theme.CreateIconButton(scene, canvas, "BtnNext", Icons.ArrowRight, UiAnchor.Center, new Vector2(420, 60), 130, Key.Right);
+        next.Clicked += select.BtnNext;
+        next.Object.AddComponent<ArrowEffect>();
 
         const float gap = 22;
         float cardWidth = MathF.Min(250, (1820 - gap * (count - 1)) / count);
@@ -66,8 +75,9 @@ public static class AthleteSelectionScene
         var go = Theme.CreateButton(scene, canvas, "BtnSelect", "SELECT", UiAnchor.BottomRight, new Vector2(-40, RowY + 130), new Vector2(380, 120),
             Theme.Primary, Key.Enter, MenuSprites.Check);
         go.Clicked += select.BtnSelect;
+        go.Object.AddComponent<ScaleBtnEffect>();
 
-        var loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Off to the events...", barTrack: true);
+        var loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Off to the events...", barTrack: true, fade);
         select.loading = loading;
         select.filling = MenuKit.BarFill(scene, loading, "filling").Object;
 
@@ -87,6 +97,7 @@ public static class AthleteSelectionScene
         group.Stretch();
         var plate = Theme.CreatePanel(scene, group.Object, "Plate", UiAnchor.Bottom, new Vector2(0, RowY + 125), new Vector2(640, 110));
         plate.RaycastTarget = false;
+        MenuKit.SlideIn(plate.Object, UISlideIn.SlideType.FromBottom, 0.25f);
         var stripe = scene.CreateObject("Stripe", plate.Object).AddComponent<Image>();
         stripe.Place(UiAnchor.Left, new Vector2(16, 0), new Vector2(18, 78));
         stripe.Color = look.Vest;
@@ -113,13 +124,22 @@ public static class AthleteSelectionScene
         return (pale ? look.VestTrim : look.Vest).Shade(-0.15f);
     }
 
+    /// <summary>A volume round the figure that the pointer drags to turn it.</summary>
+    private static void Turntable(SceneObject figure)
+    {
+        figure.Add(new CapsuleCollider { Radius = 0.55f, Height = 2f, Center = new Vector3(0, 0.95f, 0), IsVolume = true });
+        figure.AddComponent<Drag>();
+        figure.AddComponent<TurnByDrag>();
+    }
+
     private static void Podium(Scene scene)
     {
         var podium = Shapes.Group(scene, "Podium", null, Stage);
         var stone = new Material("Podium", Color.Hex("#E8ECF2")) { Glossiness = 0.4f };
         var band = new Material("PodiumBand", Theme.Primary) { Glossiness = 0.5f };
         Shapes.Cylinder(scene, "Base", podium, new Vector3(0, 0.12f, 0), 1.1f, 0.24f, stone);
-        Shapes.Cylinder(scene, "Band", podium, new Vector3(0, 0.21f, 0), 1.12f, 0.06f, band);
+        // The band's light pulses under the athlete on show.
+        Glow.Blink(Shapes.Cylinder(scene, "Band", podium, new Vector3(0, 0.21f, 0), 1.12f, 0.06f, band), Theme.Gold, lit: 0.8f, dark: 0.8f);
         Shapes.Cylinder(scene, "Top", podium, new Vector3(0, 0.27f, 0), 0.95f, 0.06f, stone);
     }
 

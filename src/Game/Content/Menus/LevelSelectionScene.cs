@@ -3,6 +3,7 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Effects;
 using Game.Content.Events;
 using Game.Content.Sprites;
 using Game.Core;
@@ -43,26 +44,54 @@ public static class LevelSelectionScene
         }
 
         var canvas = Theme.CreateCanvas(scene, "Canvas", sortOrder: 1).Object;
+        // Opens at once; fades to black only on the way out.
+        var fade = ScreenFade.Build(scene, fromBlack: false);
         MenuKit.Header(scene, canvas, "CHOOSE YOUR EVENT", "Page with the arrows, then start", selection.BtnBack);
         var left = Theme.CreateIconButton(scene, canvas, "left", Icons.ArrowLeft, UiAnchor.Left, new Vector2(60, 40), 150, Key.Left);
         left.Clicked += selection.BtnLeft;
+        left.Object.AddComponent<LeftArrowEffect>();
         var right = Theme.CreateIconButton(scene, canvas, "right", Icons.ArrowRight, UiAnchor.Right, new Vector2(-60, 40), 150, Key.Right);
         right.Clicked += selection.BtnRight;
-        var start = Theme.CreateButton(scene, canvas, "start", "START", UiAnchor.Bottom, new Vector2(0, MenuKit.BannerClearance + 20), new Vector2(460, 130),
+        right.Object.AddComponent<ArrowEffect>();
+        var startAt = new Vector2(0, MenuKit.BannerClearance + 20);
+        var light = StartLight(scene, canvas, startAt);
+        var start = Theme.CreateButton(scene, canvas, "start", "START", UiAnchor.Bottom, startAt, new Vector2(460, 130),
             Theme.Primary, Key.Enter, Icons.Play);
         start.Clicked += selection.BtnStart;
+        start.Object.AddComponent<ScaleBtnEffect>();
+        start.Object.Add(new BlinkEffect { lightObject = light });
         selection.left = left.Object;
         selection.right = right.Object;
         selection.start = start.Object;
 
-        selection.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Warming up...", barTrack: true);
-        selection.loadingAd = MenuKit.LoadingPanel(scene, canvas, "loadingAd", "LOADING", "A short ad may play before the event", barTrack: true);
+        selection.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Warming up...", barTrack: true, fade);
+        selection.loadingAd = MenuKit.LoadingPanel(scene, canvas, "loadingAd", "LOADING", "A short ad may play before the event", barTrack: true, fade);
         // One fill over whichever panel is up; empty, and so unseen, until the load drives it.
         selection.filling = MenuKit.BarFill(scene, canvas, "filling").Object;
 
         selection.click = AthleteSelectionScene.Sound(scene, "click", Sounds.Sounds.Click, 1f);
         scene.CreateObject("LevelSelection").Add(selection);
         yield return 1f;
+    }
+
+    /// <summary>
+    /// The start button's light, a gold glow round it that blinks (drawn first, so behind it), and
+    /// a gold arrow at its left nudging toward it.
+    /// </summary>
+    private static SceneObject StartLight(Scene scene, SceneObject canvas, Vector2 startAt)
+    {
+        var glow = scene.CreateObject("StartLight", canvas).AddComponent<Image>();
+        glow.Place(UiAnchor.Bottom, startAt + new Vector2(0, -14), new Vector2(500, 158));
+        glow.Color = Theme.Gold.WithAlpha(0.55f);
+        glow.CornerRadius = 79;
+        glow.RaycastTarget = false;
+        var arrow = scene.CreateObject("StartArrow", canvas).AddComponent<Image>();
+        arrow.Place(UiAnchor.Bottom, startAt + new Vector2(-310, 30), new Vector2(70, 70));
+        arrow.Sprite = Icons.ArrowRight;
+        arrow.Color = Theme.Gold;
+        arrow.RaycastTarget = false;
+        arrow.Object.AddComponent<LeftArrowEffect>();
+        return glow.Object;
     }
 
     /// <summary>Ten dots over the card, the one of this level lit: where in the career it sits.</summary>
@@ -101,6 +130,8 @@ public static class LevelSelectionScene
         canvas.SetParent(root);
         var panel = Theme.CreatePanel(scene, canvas, "Info", UiAnchor.Bottom, new Vector2(0, MenuKit.BannerClearance + 175), new Vector2(1120, 250));
         panel.RaycastTarget = false;
+        // Each page's card comes up from below as it is shown.
+        MenuKit.SlideIn(panel.Object, UISlideIn.SlideType.FromBottom, 0.25f);
         Theme.CreateLabel(scene, panel.Object, "Number", $"LEVEL {level.Number} OF {Career.Count}", Theme.SmallSize, UiAnchor.Top,
             new Vector2(0, -18), new Vector2(1000, 36), color: Theme.Gold);
         Theme.CreateLabel(scene, panel.Object, "Event", level.Traits.Title.ToUpperInvariant(), Theme.TitleSize, UiAnchor.Top, new Vector2(0, -54),

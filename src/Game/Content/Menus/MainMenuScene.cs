@@ -4,9 +4,11 @@ using Engine.Input;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
+using Game.Content.Effects;
 using Game.Content.Sprites;
 using Game.Core;
 using Game.Menus;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
@@ -38,6 +40,7 @@ public static class MainMenuScene
         menu.click.Clip = Sounds.Sounds.Click;
 
         var canvas = Theme.CreateCanvas(scene, "Canvas").Object;
+        var fade = ScreenFade.Build(scene);
         Title(scene, canvas);
 
         var cont = Theme.CreateButton(scene, canvas, "btnContinue", "CONTINUE", UiAnchor.Left, new Vector2(110, 80), new Vector2(560, 130),
@@ -45,13 +48,18 @@ public static class MainMenuScene
         cont.Clicked += menu.BtnContinue;
         cont.Object.SetActive(false);
         menu.btnContinue = cont.Object;
-        Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, -80), new Vector2(560, 130),
-            Theme.Primary, Key.N, Icons.Medal).Clicked += menu.BtnNewEvent;
+        var fresh = Theme.CreateButton(scene, canvas, "BtnNewEvent", "NEW CAREER", UiAnchor.Left, new Vector2(110, -80), new Vector2(560, 130),
+            Theme.Primary, Key.N, Icons.Medal);
+        fresh.Clicked += menu.BtnNewEvent;
+        // The way on pulses: continue when there is a career to go back to, else a new one.
+        (ProgressStore.GetGameplay() == 1 ? cont.Object : fresh.Object).AddComponent<ScaleBtnEffect>();
 
         SmallButton(scene, canvas, "BtnSetting", Icons.Settings, 0, Key.S, "SETTINGS", menu.BtnSetting);
         SmallButton(scene, canvas, "BtnPrivacyPolicy", MenuSprites.Shield, 1, Key.P, "PRIVACY", menu.BtnPrivacyPolicy);
-        SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs);
+        SmallButton(scene, canvas, "RateUs", MenuSprites.Star, 2, Key.R, "RATE US", menu.RateUs).AddComponent<ButtonEffect>();
         SmallButton(scene, canvas, "BtnExit", MenuSprites.Power, 3, Key.Escape, "QUIT", menu.BtnExit, Theme.Danger);
+
+        Ticker(scene, canvas);
 
         Theme.CreateHint(scene, canvas, "Hint", "Click a button or press the key on it", UiAnchor.BottomRight,
             new Vector2(-40, MenuKit.BannerClearance + 10), 600, Theme.SmallSize);
@@ -60,7 +68,7 @@ public static class MainMenuScene
         menu.policy = Policy(scene, canvas, menu);
         menu.settingPopup = Settings(scene, canvas, menu);
         menu.Dailog = ExitDialog(scene, canvas, menu);
-        menu.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Getting the stadium ready...", barTrack: false);
+        menu.loading = MenuKit.LoadingPanel(scene, canvas, "loading", "LOADING", "Getting the stadium ready...", barTrack: false, fade);
 
         menuObject.Add(menu);
         yield return 1f;
@@ -82,23 +90,59 @@ public static class MainMenuScene
         medal.Place(UiAnchor.TopLeft, new Vector2(110, -70), new Vector2(120, 150));
         medal.Sprite = Icons.Medal;
         medal.RaycastTarget = false;
+        MenuKit.SlideIn(medal.Object, UISlideIn.SlideType.FromLeft);
         var title = Theme.CreateLabel(scene, canvas, "Title", "TRACK & FIELD", 104, UiAnchor.TopLeft, new Vector2(250, -62), new Vector2(760, 120),
             TextAlign.Left);
         title.Outline = 3;
         title.ShrinkToFit = true;
+        MenuKit.SlideIn(title.Object, UISlideIn.SlideType.FromLeft);
         var sub = Theme.CreateLabel(scene, canvas, "Subtitle", "CAREER", 64, UiAnchor.TopLeft, new Vector2(254, -172), new Vector2(700, 76),
             TextAlign.Left, color: Theme.Gold);
         sub.Outline = 2;
-        Theme.CreateLabel(scene, canvas, "Tagline", "Ten events. Four rivals. One champion.", Theme.BodySize, UiAnchor.TopLeft,
-            new Vector2(112, -262), new Vector2(760, 50), TextAlign.Left, bold: false, color: Theme.TextLight).Outline = 2;
+        MenuKit.SlideIn(sub.Object, UISlideIn.SlideType.FromLeft, MenuKit.SlideSmooth * 0.8f);
+        var tagline = Theme.CreateLabel(scene, canvas, "Tagline", "Ten events. Four rivals. One champion.", Theme.BodySize, UiAnchor.TopLeft,
+            new Vector2(112, -262), new Vector2(760, 50), TextAlign.Left, bold: false, color: Theme.TextLight);
+        tagline.Outline = 2;
+        MenuKit.SlideIn(tagline.Object, UISlideIn.SlideType.FromLeft, MenuKit.SlideSmooth * 0.6f);
     }
 
-    private static void SmallButton(Scene scene, SceneObject canvas, string name, Sprite icon, int slot, Key key, string caption, Action onClick, Color? face = null)
+    /// <summary>
+    /// Tonight's programme running along the top edge as on a broadcast: three times round, then
+    /// the band goes. Kept short and plain, as every letter of it is laid out and drawn each frame.
+    /// </summary>
+    private static void Ticker(Scene scene, SceneObject canvas)
+    {
+        const float speed = 70, letter = 12.5f; // reference pixels a second; about a bold letter at 24
+        var band = scene.CreateObject("Ticker", canvas).AddComponent<Image>();
+        band.AnchorMin = new Vector2(0, 1);
+        band.AnchorMax = Vector2.One;
+        band.Pivot = new Vector2(0.5f, 1);
+        band.Size = new Vector2(0, 40);
+        band.Color = Theme.Ink.WithAlpha(0.7f);
+        band.RaycastTarget = false;
+        var programme = new System.Text.StringBuilder();
+        for (int round = 0; round < 3; round++)
+        {
+            programme.Append("LIVE FROM THE NATIONAL STADIUM");
+            foreach (var level in Events.CareerEvents.All) programme.Append("   ·   ").Append(level.Traits.Title.ToUpperInvariant());
+            programme.Append("   ·   ");
+        }
+        float width = programme.Length * letter;
+        var line = Theme.CreateLabel(scene, band.Object, "Programme", programme.ToString(), 24, UiAnchor.Left, new Vector2(24, 0),
+            new Vector2(width, 40), TextAlign.Left, color: Theme.Gold);
+        line.Wrap = false;
+        line.Shadow = false;
+        line.Object.Add(new ScrollScript { speed = new Vector2(speed, 0), direction = new Vector2(-1, 0) });
+        band.Object.Add(new DisableObject { time = width / speed });
+    }
+
+    private static SceneObject SmallButton(Scene scene, SceneObject canvas, string name, Sprite icon, int slot, Key key, string caption, Action onClick, Color? face = null)
     {
         var b = Theme.CreateIconButton(scene, canvas, name, icon, UiAnchor.BottomLeft, new Vector2(110 + slot * 150, MenuKit.BannerClearance + 40), 116, key, face);
         b.Clicked += onClick;
         var label = Theme.CreateLabel(scene, b.Object, "Caption", caption, 22, UiAnchor.Bottom, new Vector2(0, -36), new Vector2(160, 30));
         label.Outline = 2;
+        return b.Object;
     }
 
     private static SceneObject Consent(Scene scene, SceneObject canvas, MainMenu menu)

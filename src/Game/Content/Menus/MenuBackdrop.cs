@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine.Rendering;
 using Engine.Scenes;
 using Engine.Tweening;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
@@ -25,6 +26,7 @@ public static class MenuBackdrop
     public static Vector3 StadiumAtTheStart(Scene scene)
     {
         var stadium = Venues.Stadium.Build(scene);
+        MatchNight(scene, stadium);
         int first = (Venues.Stadium.Lanes - MenuAthletes.Count) / 2 + 1;
         for (int n = 1; n <= MenuAthletes.Count; n++) MenuAthletes.OnTheBlocks(scene, stadium, n, first + n - 1);
         return Venues.Stadium.OnHomeStraight(Venues.Stadium.Lanes / 2, Venues.Stadium.SprintStartZ);
@@ -68,5 +70,45 @@ public static class MenuBackdrop
             }
         }
         return camera;
+    }
+
+    /// <summary>Texture widths a second the boards' ribbon runs: about a metre a second.</summary>
+    public const float BoardsScroll = 0.05f;
+
+    /// <summary>
+    /// The stadium on a big night: its advertising boards scroll as the ribbon boards of a final do,
+    /// and camera flashes twinkle in the stands on both straights ("partical1" and "collision", started by the scroll).
+    /// </summary>
+    public static void MatchNight(Scene scene, SceneObject stadium)
+    {
+        stadium.FindChild("Boards")!.Add(new bgScrollling { speed = BoardsScroll });
+        float x = Venues.Stadium.OuterRadius + 16;
+        Flashes(scene, stadium, "partical1", new Vector3(x, 7, 0));
+        Flashes(scene, stadium, "collision", new Vector3(-x, 7, 0));
+    }
+
+    private static void Flashes(Scene scene, SceneObject parent, string name, Vector3 centre)
+    {
+        var o = scene.CreateObject(name, parent);
+        o.Transform.LocalPosition = centre;
+        o.Add(new ParticleSystem
+        {
+            PlayOnEnable = false,
+            Shape = ParticleShape.Box,
+            BoxSize = new Vector3(14, 8, 84),
+            EmissionRate = 14,
+            MaxParticles = 12,
+            StartSpeedMin = 0,
+            StartSpeedMax = 0,
+            StartLifetimeMin = 0.06f,
+            StartLifetimeMax = 0.14f,
+            StartSizeMin = 0.5f,
+            StartSizeMax = 0.9f,
+            AlphaOverLifetimeEnd = 0,
+            StartColorA = Color.White,
+            StartColorB = Color.FromBytes(255, 244, 214),
+            Blend = ParticleBlend.Additive,
+            Space = ParticleSpace.World,
+        });
     }
 }

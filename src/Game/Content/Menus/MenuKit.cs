@@ -4,7 +4,9 @@ using Engine.Rendering;
 using Engine.Scenes;
 using Engine.UI;
 using Engine.Tweening;
+using Game.Content.Effects;
 using Game.Content.Sprites;
+using Game.Presentation;
 
 namespace Game.Content.Menus;
 
@@ -44,9 +46,9 @@ public static class MenuKit
 
     /// <summary>
     /// A hidden full-screen loading panel with a title, a line under it and, when asked, the empty
-    /// track of a loading bar at <see cref="BarPosition"/>.
+    /// track of a loading bar at <see cref="BarPosition"/>; shown, it fades the screen to black with <paramref name="fade"/>.
     /// </summary>
-    public static SceneObject LoadingPanel(Scene scene, SceneObject canvas, string name, string title, string line, bool barTrack)
+    public static SceneObject LoadingPanel(Scene scene, SceneObject canvas, string name, string title, string line, bool barTrack, FadeScript? fade = null)
     {
         var cover = scene.CreateObject(name, canvas).AddComponent<Image>();
         cover.Stretch();
@@ -65,6 +67,7 @@ public static class MenuKit
             track.RaycastTarget = false;
         }
         Spinner(scene, cover.Object);
+        if (fade != null) ScreenFade.FadeInWhenShown(cover.Object, fade);
         cover.Object.SetActive(false);
         return cover.Object;
     }
@@ -79,6 +82,13 @@ public static class MenuKit
         scene.Runtime.Tweens.RotateLocal(ring.Transform, new Vector3(0, 0, -360), 1.2f, RotateMode.FullAngles)
             .SetEase(Ease.Linear).SetLoops(-1).SetUnscaledTime();
     }
+
+    /// <summary>How fast the menus' panels slide in: most of the way in a quarter of a second.</summary>
+    public const float SlideSmooth = 0.2f;
+
+    /// <summary>Slides <paramref name="widget"/> in from a screen edge each time it is shown; kept off buttons, which should hold still under a press.</summary>
+    public static UISlideIn SlideIn(SceneObject widget, UISlideIn.SlideType from, float smooth = SlideSmooth) =>
+        widget.Add(new UISlideIn { slideType = from, smooth = smooth });
 
     public static readonly Vector2 BarPosition = new(0, -110);
     public static readonly Vector2 BarSize = new(900, 44);
@@ -96,7 +106,7 @@ public static class MenuKit
         return fill;
     }
 
-    /// <summary>The screen's title at the top and a back button in the top-left corner, worked by Escape.</summary>
+    /// <summary>The screen's title at the top, sliding down into place, and a back button in the top-left corner, worked by Escape.</summary>
     public static Button Header(Scene scene, SceneObject canvas, string title, string subtitle, Action back)
     {
         var bar = scene.CreateObject("Header", canvas).AddComponent<Image>();
@@ -107,6 +117,7 @@ public static class MenuKit
         bar.Size = new Vector2(0, 170);
         bar.Color = Theme.Ink.WithAlpha(0.72f);
         bar.RaycastTarget = false;
+        SlideIn(bar.Object, UISlideIn.SlideType.FromTop);
         var t = Theme.CreateLabel(scene, bar.Object, "Title", title, Theme.TitleSize, UiAnchor.Center, new Vector2(0, 18), new Vector2(1200, 96));
         t.Outline = 2;
         Theme.CreateLabel(scene, bar.Object, "Subtitle", subtitle, Theme.SmallSize, UiAnchor.Center, new Vector2(0, -52), new Vector2(1200, 40),

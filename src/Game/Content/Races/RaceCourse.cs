@@ -51,6 +51,7 @@ internal static class RaceCourse
             racer.Tag = isPlayer ? RaceNames.PlayerTag : RaceNames.EnemyTag;
             racer.Transform.LocalPosition = startOfVenueLane(tuning.FirstVenueLane + lane);
             racer.Add(new CapsuleCollider { Radius = 0.3f, Height = 1.8f, Center = new Vector3(0, 0.9f, 0) });
+            RacerPlates.Over(scene, racer, tuning.FirstVenueLane + lane, isPlayer);
             var kit = AthleteFigure.Kit(racer).Object;
             var splashes = swim ? Splashes(scene, racer) : null;
             if (!swim) Steps(racer, isPlayer ? 0.9f : 0.3f);
@@ -103,6 +104,8 @@ internal static class RaceCourse
     public static SceneObject Confetti(SceneObject root, Vector3 over)
     {
         var confetti = GameEffects.Confetti(root, over, width: 14, name: "confetti");
+        // The first pop of paper goes once it has fallen; the shower plays on.
+        confetti.FindChild("Pop")!.Add(new Game.Presentation.DestroyObject { time = 7 });
         confetti.Add(new SoundSource { Clip = GameSounds.CrowdCheer, PlayOnEnable = true, Volume = 0.8f });
         confetti.SetActive(false);
         return confetti;

@@ -19,12 +19,14 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_jump = new(AthleteSounds.Jump);
     private static readonly Lazy<AudioClip> s_longJump = new(AthleteSounds.LongJump);
     private static readonly Lazy<AudioClip> s_throw = new(AthleteSounds.Throw);
+    private static readonly Lazy<AudioClip> s_thud = new(ThrowSounds.Thud);
     private static readonly Lazy<AudioClip> s_hurdleKnock = new(HurdleSounds.Knock);
     private static readonly Lazy<AudioClip> s_splash = new(AthleteSounds.Splash);
     private static readonly Lazy<AudioClip> s_dive = new(AthleteSounds.Dive);
     private static readonly Lazy<AudioClip> s_bowRelease = new(TargetSounds.BowRelease);
     private static readonly Lazy<AudioClip> s_arrowThud = new(TargetSounds.ArrowThud);
     private static readonly Lazy<AudioClip> s_gunshot = new(TargetSounds.Gunshot);
+    private static readonly Lazy<AudioClip> s_targetHit = new(TargetSounds.TargetHit);
     private static readonly Lazy<AudioClip> s_win = new(JingleSounds.Win);
     private static readonly Lazy<AudioClip> s_lose = new(JingleSounds.Lose);
     private static readonly Lazy<AudioClip> s_menuMusic = new(MusicSounds.MenuMusic);
@@ -53,6 +55,8 @@ public static class Sounds
     public static AudioClip HurdleKnock => s_hurdleKnock.Value;
     /// <summary>A throw's whoosh.</summary>
     public static AudioClip Throw => s_throw.Value;
+    /// <summary>An implement landing in the field.</summary>
+    public static AudioClip Thud => s_thud.Value;
     /// <summary>A swimming stroke's splash.</summary>
     public static AudioClip Splash => s_splash.Value;
     /// <summary>The swimmer's dive into the pool.</summary>
@@ -63,6 +67,8 @@ public static class Sounds
     public static AudioClip ArrowThud => s_arrowThud.Value;
     /// <summary>A shot of the shooting event.</summary>
     public static AudioClip Gunshot => s_gunshot.Value;
+    /// <summary>A shot striking a target.</summary>
+    public static AudioClip TargetHit => s_targetHit.Value;
     /// <summary>The fanfare of a won level.</summary>
     public static AudioClip Win => s_win.Value;
     /// <summary>The tune of a lost level.</summary>
@@ -73,7 +79,7 @@ public static class Sounds
     /// <summary>Every sound, each made now if it was not made yet.</summary>
     public static IReadOnlyList<AudioClip> All =>
     [
-        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw,
-        Splash, Dive, BowRelease, ArrowThud, Gunshot, Win, Lose, MenuMusic,
+        Click, CountdownBeep, StartWhistle, Crowd, CrowdCheer, Buzzer, Footstep, Footsteps, Jump, LongJump, HurdleKnock, Throw, Thud,
+        Splash, Dive, BowRelease, ArrowThud, Gunshot, TargetHit, Win, Lose, MenuMusic,
     ];
 }

@@ -48,4 +48,19 @@ internal static class TargetSounds
         Signal.Echo(shot.Samples, delay: 0.13f, feedback: 0.3f);
         return shot.Build("Gunshot", peak: 0.7f);
     }
+
+    /// <summary>A bullet striking a target down range: a short slap on the card and a faint ring of the frame.</summary>
+    public static AudioClip TargetHit()
+    {
+        const float seconds = 0.35f;
+        var ring = Oscillator.Render(Waveform.Sine, 1460, seconds);
+        Envelope.Percussive(0.001f, 0.3f).Apply(ring, seconds);
+        var overtone = Oscillator.Render(Waveform.Sine, 2310, seconds);
+        Envelope.Percussive(0.001f, 0.16f).Apply(overtone, seconds);
+        return new ClipBuilder(seconds)
+            .Add(SoundParts.Burst(NoiseColor.Pink, 0.03f, 400, 5000, 0.0005f, seed: 131), 0, 0.9f)
+            .Add(ring, 0.002f, 0.35f)
+            .Add(overtone, 0.002f, 0.2f)
+            .Build("TargetHit", peak: 0.45f);
+    }
 }

@@ -64,6 +64,8 @@ public static class Ranges
         b.AddBox(new Vector3(0, 0.45f, -0.9f), new Vector3(10, 0.06f, 0.6f));
         Lines(b, ShootingDistance);
         VenueParts.Shape(scene, "Range", root, Vector3.Zero, b.Build("ShootingRange"), VenueMaterials.Painted);
+        // The berm stops every shot that misses low or wide.
+        VenueParts.Box(VenueParts.Object(scene, "Berm", root, Vector3.Zero), new Vector3(16, 4, 4), new Vector3(0, 2f, -ShootingDistance - 3f));
         return root;
     }
 

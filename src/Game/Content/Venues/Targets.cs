@@ -45,7 +45,8 @@ public static class Targets
             collider.SetTriangles(verts, idx);
         }
         face.Color = Color.FromBytes(200, 180, 140);
-        face.AddCylinder(new Vector3(0, 0, -0.08f), diameter * 0.56f, diameter * 0.56f, 0.15f, 28);
+        // The boss behind the face (the face mesh lies in XZ facing +Y until its object turns it).
+        face.AddCylinder(new Vector3(0, -0.08f, 0), diameter * 0.56f, diameter * 0.56f, 0.15f, 28);
         var faceObject = VenueParts.Object(scene, "Face", target, Vector3.Zero);
         faceObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         VenueParts.Draw(faceObject, face.Build(name + "Face"), VenueMaterials.Painted);
@@ -76,14 +77,23 @@ public static class Targets
     /// <summary>The ring as triangles in the target's own plane (XY, facing +Z), for its collider.</summary>
     internal static (Vector3[] Vertices, int[] Indices) AnnulusTriangles(float inner, float outer, int n)
     {
-        var v = new Vector3[(n + 1) * 2];
         var idx = new List<int>();
+        Vector3 Rim(int i, float r) { float a = MathF.Tau * i / n; return new Vector3(MathF.Cos(a), MathF.Sin(a), 0) * r; }
+        if (inner <= 0)
+        {
+            // The middle ring is a whole disc, fanned from a point a little off its centre: a ray
+            // can slip through where triangles meet, and the dead centre is where shots are aimed.
+            var disc = new Vector3[n + 2];
+            disc[0] = new Vector3(0.37f, 0.21f, 0) * outer;
+            for (int i = 0; i <= n; i++) disc[i + 1] = Rim(i, outer);
+            for (int i = 0; i < n; i++) idx.AddRange(new[] { 0, i + 1, i + 2 });
+            return (disc, idx.ToArray());
+        }
+        var v = new Vector3[(n + 1) * 2];
         for (int i = 0; i <= n; i++)
         {
-            float a = MathF.Tau * i / n;
-            var dir = new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
-            v[i * 2] = dir * MathF.Max(inner, 1e-4f);
-            v[i * 2 + 1] = dir * outer;
+            v[i * 2] = Rim(i, inner);
+            v[i * 2 + 1] = Rim(i, outer);
         }
         for (int i = 0; i < n; i++)
         {

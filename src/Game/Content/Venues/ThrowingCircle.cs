@@ -100,9 +100,10 @@ public static class ThrowingCircle
             VenueParts.Shape(scene, "Cage", root, Vector3.Zero, net.Build("CageNet"), new Material("Netting", Color.FromBytes(40, 40, 45, 70)), shadows: false);
         }
 
-        // The landing ground the implement sticks in or slides on, just above the grass.
+        // The landing ground the implement sticks in or slides on, its top just above the grass;
+        // deep, so an implement coming down fast cannot pass through it in one step.
         var ground = VenueParts.Object(scene, GroundName(kind), root, new Vector3(0, 0, apex - SectorLength / 2 - 2));
-        VenueParts.Box(ground, new Vector3(SectorLength * 1.3f, 0.2f, SectorLength + 6), new Vector3(0, -0.08f, 0));
+        VenueParts.Box(ground, new Vector3(SectorLength * 1.3f, 2f, SectorLength + 6), new Vector3(0, -0.98f, 0));
         return root;
     }
 

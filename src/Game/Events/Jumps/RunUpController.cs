@@ -19,7 +19,6 @@ public abstract class RunUpController : Component, IFixedUpdate
     public const float HoldSeconds = 0.5f;
     public const float DecayPerStep = 0.02f;
     public const float GaugePerSpeed = 0.5f;
-    public const int GaugeVibrationMs = 50;
 
     public float speed;
     /// <summary>Set at the speed lock: taps, the gauge and the decay stop.</summary>
@@ -64,30 +63,7 @@ public abstract class RunUpController : Component, IFixedUpdate
     public void OnFixedUpdate()
     {
         if (!isFinish) filling.FillAmount = speed * GaugePerSpeed;
-        double f = filling.FillAmount;
-        bool vibration = GameManager.Instance.isVibrate;
-        if (f < 0.3 && !red)
-        {
-            red = true;
-            if (vibration && green) Runtime.Device.Vibrate(GaugeVibrationMs);
-            green = false;
-            filling.Color = Color.Red;
-        }
-        else if (f >= 0.3 && f < 0.6 && !yellow)
-        {
-            red = false;
-            yellow = true;
-            if (vibration) Runtime.Device.Vibrate(GaugeVibrationMs);
-            filling.Color = Color.Yellow;
-        }
-        else if (f >= 0.6 && !green)
-        {
-            green = true;
-            red = false;
-            yellow = false;
-            if (vibration) Runtime.Device.Vibrate(GaugeVibrationMs);
-            filling.Color = Color.Green;
-        }
+        GaugeColours.Paint(filling, ref red, ref yellow, ref green, Runtime.Device);
         if (!isClick && !isFinish) DecreaseSpeed();
     }
 

@@ -27,7 +27,9 @@ public abstract class RunUpEvent : Component
     /// <summary>The button the speed lock shows: the jump or the throw.</summary>
     public abstract SceneObject LockButton { get; }
 
-    protected override void OnCreate() => Schedule(EnableRun, StartDelay);
+    // At its start, not its creation: every level's event is created with the scene, and a timed
+    // call runs on an inactive object, so armed at creation it showed the badge in every level.
+    protected override void OnStart() => Schedule(EnableRun, StartDelay);
 
     public void EnableRun()
     {

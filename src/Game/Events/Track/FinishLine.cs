@@ -75,5 +75,5 @@ public abstract class FinishLine : Component
 
     /// <summary>Shows the current level's board, which does its work when shown.</summary>
     public void ShowResult() =>
-        GamePlayScript.Static!.results[ProgressStore.GetCurrentLevelNumber() - 1].SetActive(true);
+        GamePlayScript.Static!.results[Career.Current.Number - 1].SetActive(true);
 }

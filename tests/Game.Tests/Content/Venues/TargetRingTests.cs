@@ -30,6 +30,8 @@ public class TargetRingTests
             Assert.Equal((10 - ring).ToString(), hit.Collider.Object.Name);
             Assert.Same(target, hit.Collider.Object.Parent);
         }
+        Assert.True(rt.Scenes.Active.Physics.RayCast(new Vector3(0, 1.3f, 0), -Vector3.UnitZ, 50, out var centre), "the dead centre scored nothing");
+        Assert.Equal("10", centre.Collider.Object.Name);
         Assert.False(rt.Scenes.Active.Physics.RayCast(new Vector3(diameter, 1.3f, 0), -Vector3.UnitZ, 50, out _));
     }
 }

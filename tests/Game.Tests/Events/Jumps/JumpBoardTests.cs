@@ -50,9 +50,11 @@ public class JumpBoardTests
     public void LevelsBoard_PlacesTotalsAtItsBounds_AndShowsThePlayersRow(int level, float total, int place)
     {
         var j = JumpLevel.Start(level);
-        ProgressStore.SetFirstAttempt(total - 20);
-        ProgressStore.SetSecondAttempt(10);
-        ProgressStore.SetThirdAttempt(10);
+        // No attempt is below 0 (a foul scores 0), so a total under 20 is shared out.
+        float later = Math.Min(total, 20) / 2;
+        ProgressStore.SetFirstAttempt(total - 2 * later);
+        ProgressStore.SetSecondAttempt(later);
+        ProgressStore.SetThirdAttempt(later);
         var panel = GamePlayScript.Static!.results[level - 1];
         panel.SetActive(true);
         var board = panel.GetComponent<AttemptsResultHandler>()!;

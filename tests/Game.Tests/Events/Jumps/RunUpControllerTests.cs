@@ -44,7 +44,7 @@ public class RunUpControllerTests
         Assert.InRange(r.speed, 2f, 2.1f);
         // One buzz on entering yellow, one on entering green: none for the red the gauge starts in.
         Assert.Equal(2, vibrations.Count);
-        Assert.All(vibrations, v => Assert.Equal(RunUpController.GaugeVibrationMs, v.Milliseconds));
+        Assert.All(vibrations, v => Assert.Equal(GaugeColours.BuzzMs, v.Milliseconds));
     }
 
     [Fact]

@@ -3,7 +3,9 @@ using Engine.Scenes;
 using Game.Content.Animations;
 using Game.Content.Levels;
 using Game.Content.Venues;
+using Game.Content.Results;
 using Game.Core;
+using Game.Events.Throws;
 
 namespace Game.Content.Events.Throws;
 
@@ -23,14 +25,18 @@ public sealed class DiscusEvent : EventDefinition
 
     public override SceneObject BuildEvent(EventBuild build)
     {
-        var (scene, root, _, _) = build;
-        var start = LevelLayout.ThrowCircle;
-        var player = LevelAthletes.Player(scene, root, AthleteAnimations.Thrower(ThrowKind.Discus), start, "Idle");
-        Implements.Hold(scene, player.Parent!, ThrowKind.Discus);
-        LevelAthletes.Unseen(scene, root);
-        var rivals = start + new Vector3(-2.8f, 0, -5f);
-        LevelAthletes.Waiting(scene, root, AthleteAnimations.Jumper, rivals, start);
-        LevelAthletes.Waiting(scene, root, AthleteAnimations.Jumper, rivals + new Vector3(-0.9f, 0, -0.8f), start);
-        return player;
+        var (scene, root, _, board) = build;
+        var tuning = ThrowTuning.Discus;
+        var e = CircleEvent.Build(scene, root, ThrowKind.Discus, tuning, StartView);
+        var thrower = CircleEvent.Stage(e, root, new DiscusThrow(), new DiscusThrowController());
+        e.Controls.Throw.Clicked += thrower.ThrowDiscus;
+        e.Release.Add(new DiscusMaker
+        {
+            discus = ThrowKit.Template(scene, root, ThrowKind.Discus, tuning, new Vector3(3f, 1.5f, 3f), 9, () => new DiscusCollision(), () => new TiltHandlerDiscus()),
+            dummyDisucs = e.Held,
+        });
+        ThrowKit.TiltVolume(scene, root, LevelLayout.ThrowCircle + new Vector3(0, 0, -ThrowingCircle.Diameter(ThrowKind.Discus) / 2), 20);
+        AttemptsBoard.Build(scene, board, tuning.Board());
+        return e.Model;
     }
 }
