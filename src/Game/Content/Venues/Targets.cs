@@ -50,6 +50,9 @@ public static class Targets
         var faceObject = VenueParts.Object(scene, "Face", target, Vector3.Zero);
         faceObject.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
         VenueParts.Draw(faceObject, face.Build(name + "Face"), VenueMaterials.Painted);
+        // A soft warm glow that comes and goes, so the bow's faces catch the eye down the field;
+        // the rifle's black faces keep their contrast.
+        if (!rifle) Effects.Glow.Blink(faceObject, Color.FromBytes(70, 52, 12), lit: 1.2f, dark: 1.2f);
         return target;
     }
 

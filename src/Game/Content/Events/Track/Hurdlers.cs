@@ -47,6 +47,7 @@ internal static class Hurdlers
             }
             var basic = Physical(figure, forward, isPlayer);
             if (isPlayer) player = basic;
+            RacerPlates.Over(scene, figure, tuning.FirstVenueLane + lane, isPlayer);
         }
         return new Field(playerModel, player);
     }
