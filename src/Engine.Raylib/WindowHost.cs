@@ -14,6 +14,8 @@ namespace Engine.Raylib;
 public sealed class WindowHost : IDisposable
 {
     private readonly RaylibRenderer _renderer;
+    private readonly Action<bool> _onFullScreen;
+    private bool _fullScreen;
     private bool _disposed;
     private long _frameStart;
 
@@ -62,6 +64,17 @@ public sealed class WindowHost : IDisposable
         runtime.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
         runtime.Renderer = _renderer;
         runtime.InputSource = new RaylibInput(runtime);
+        _onFullScreen = FollowFullScreen;
+        runtime.Device.FullScreenChanged += _onFullScreen;
+        FollowFullScreen(runtime.Device.FullScreen);
+    }
+
+    /// <summary>The window follows the device's full-screen switch: borderless over the whole monitor, or back to its size.</summary>
+    private void FollowFullScreen(bool on)
+    {
+        if (on == _fullScreen) return;
+        _fullScreen = on;
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
     }
 
     private static void Open(WindowOptions options)
@@ -144,6 +157,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Runtime.Device.FullScreenChanged -= _onFullScreen;
         if (Runtime.Renderer == _renderer) Runtime.Renderer = null;
         if (Runtime.InputSource is RaylibInput) Runtime.InputSource = null;
         _renderer.Dispose();
