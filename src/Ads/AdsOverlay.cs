@@ -131,7 +131,7 @@ internal sealed class AdsOverlay
         if (ad is RewardedAd)
             _countdown = Label(card, "AdCountdown", "", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(900, 70), 44, Color.White);
         _closeButton = _scene.CreateObject("BtnCloseAd", _fullScreen);
-        var close = _closeButton.Add(new Button { Color = Color.FromBytes(40, 40, 40), CornerRadius = 40, Key = Key.X });
+        var close = _closeButton.Add(new Button { Color = Color.FromBytes(40, 40, 40), CornerRadius = 40, Key = Key.X, Pad = PadButton.South });
         close.Place(UiAnchor.TopRight, new Vector2(-110, -110), new Vector2(90, 90));
         close.Clicked += _sdk.CloseOnScreen;
         Label(_closeButton, "Caption", "X", UiAnchor.Center, Vector2.Zero, new Vector2(90, 90), 48, Color.White);
@@ -166,14 +166,14 @@ internal sealed class AdsOverlay
     {
         HideConsentForm();
         _form = _scene.CreateObject("ConsentForm", _root);
-        _form.Add(new Image { Color = new Color(0, 0, 0, 0.7f) }).Stretch();
+        _form.Add(new Image { Color = new Color(0, 0, 0, 0.8f) }).Stretch();
         var card = _scene.CreateObject("Card", _form);
         card.Add(new Image { Color = FormColour, CornerRadius = 24 }).Place(UiAnchor.Center, Vector2.Zero, new Vector2(1100, 700));
         Label(card, "Title", "Track & Field Career asks for your consent", UiAnchor.Top, new Vector2(0, -90), new Vector2(1000, 80), 46, InkColour);
         Label(card, "Body", "We and our partners use your data to show you ads that fit your interests and to measure them. "
             + "You can change your choice at any time in the privacy options.", UiAnchor.Center, new Vector2(0, 40), new Vector2(960, 260), 32, InkColour);
-        FormButton(card, "BtnConsent", "Consent", new Vector2(250, -270), AcceptColour, Color.White, Key.Y, () => form.Answer(consent: true));
-        FormButton(card, "BtnDoNotConsent", "Do not consent", new Vector2(-250, -270), DeclineColour, InkColour, Key.N, () => form.Answer(consent: false));
+        FormButton(card, "BtnConsent", "Consent", new Vector2(250, -270), AcceptColour, Color.White, Key.Y, PadButton.South, () => form.Answer(consent: true));
+        FormButton(card, "BtnDoNotConsent", "Do not consent", new Vector2(-250, -270), DeclineColour, InkColour, Key.N, PadButton.West, () => form.Answer(consent: false));
     }
 
     public void HideConsentForm()
@@ -182,10 +182,10 @@ internal sealed class AdsOverlay
         _form = null;
     }
 
-    private void FormButton(SceneObject parent, string name, string caption, Vector2 position, Color colour, Color ink, Key key, Action onClick)
+    private void FormButton(SceneObject parent, string name, string caption, Vector2 position, Color colour, Color ink, Key key, PadButton pad, Action onClick)
     {
         var o = _scene.CreateObject(name, parent);
-        var b = o.Add(new Button { Color = colour, CornerRadius = 16, Key = key });
+        var b = o.Add(new Button { Color = colour, CornerRadius = 16, Key = key, Pad = pad });
         b.Place(UiAnchor.Center, position, new Vector2(420, 110));
         b.Clicked += onClick;
         Label(o, "Caption", caption, UiAnchor.Center, Vector2.Zero, new Vector2(400, 100), 38, ink);

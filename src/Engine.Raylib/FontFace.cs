@@ -48,9 +48,11 @@ internal sealed unsafe class FontFace : IDisposable
         var image = Raylib_cs.Raylib.LoadImageFromTexture(source);
         Raylib_cs.Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.ImageAlphaPremultiply(&image);
-        Raylib_cs.Raylib.ImageMipmaps(&image);
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
+        // The GPU's box filter: the image's resampling filter rings at glyph edges, leaving colour
+        // where there is no cover, which premultiplied blending adds as a speckled light halo.
+        Raylib_cs.Raylib.GenTextureMipmaps(&tex);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }

@@ -19,12 +19,16 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
     private readonly Func<TSource, int> _version;
     private readonly Func<TSource, TGpu> _make;
     private readonly Action<TGpu> _release;
+    private readonly Func<TSource, TGpu, bool>? _refresh;
     private readonly int _idleFrames;
     private readonly int _sweepPhase;
 
     /// <param name="sweepPhase">Which frame of every 120 sweeps, so the caches do not all sweep at once.</param>
-    public GpuCache(Func<TSource, int> version, Func<TSource, TGpu> make, Action<TGpu> release, int idleFrames, int sweepPhase)
+    /// <param name="refresh">Brings what the GPU holds up to a changed source in place, when it can (false: remake it).</param>
+    public GpuCache(Func<TSource, int> version, Func<TSource, TGpu> make, Action<TGpu> release, int idleFrames, int sweepPhase,
+        Func<TSource, TGpu, bool>? refresh = null)
     {
+        _refresh = refresh;
         _version = version;
         _make = make;
         _release = release;
@@ -45,7 +49,7 @@ internal sealed class GpuCache<TSource, TGpu> : IDisposable where TSource : clas
             _entries.Add(source, e);
             e.Gpu = Make(source);
         }
-        else if (e.Version != version)
+        else if (e.Version != version && !(_refresh?.Invoke(source, e.Gpu) ?? false))
         {
             _release(e.Gpu);
             e.Gpu = Make(source);

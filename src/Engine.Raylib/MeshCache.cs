@@ -6,7 +6,7 @@ namespace Engine.Raylib;
 /// <summary>Meshes on the GPU, uploaded the first time they are drawn.</summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
-    private readonly GpuCache<EMesh, RMesh> _cache = new(m => m.Version, Upload, Raylib_cs.Raylib.UnloadMesh, idleFrames: 600, sweepPhase: 0);
+    private readonly GpuCache<EMesh, RMesh> _cache = new(m => m.Version, Upload, Raylib_cs.Raylib.UnloadMesh, idleFrames: 600, sweepPhase: 0, Refresh);
 
     public int Uploads => _cache.Made;
 
@@ -44,6 +44,23 @@ internal sealed unsafe class MeshCache : IDisposable
         }
         Raylib_cs.Raylib.UploadMesh(&m, false);
         return m;
+    }
+
+    /// <summary>A mesh whose vertices moved (a posed skin) sends its positions and normals again, into the buffers it has.</summary>
+    private static bool Refresh(EMesh src, RMesh m)
+    {
+        int n = src.Vertices.Length;
+        if (n != m.VertexCount || src.TriangleCount != m.TriangleCount) return false;
+        for (int i = 0; i < n; i++)
+        {
+            var v = src.Vertices[i];
+            var nn = src.Normals[i];
+            m.Vertices[i * 3] = v.X; m.Vertices[i * 3 + 1] = v.Y; m.Vertices[i * 3 + 2] = v.Z;
+            m.Normals[i * 3] = nn.X; m.Normals[i * 3 + 1] = nn.Y; m.Normals[i * 3 + 2] = nn.Z;
+        }
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+        Raylib_cs.Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+        return true;
     }
 
     public void Dispose() => _cache.Dispose();

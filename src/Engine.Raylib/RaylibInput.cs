@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Engine.Raylib;
 
-/// <summary>The window's mouse (left button is the finger), wheel and keys, and its size, fed to the runtime each frame.</summary>
+/// <summary>The window's mouse (left button is the finger), wheel and keys, the first game pad, and the window's size, fed to the runtime each frame.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] s_keys = BuildKeys();
@@ -31,6 +31,36 @@ internal sealed class RaylibInput : IInputSource
         float wheel = Raylib_cs.Raylib.GetMouseWheelMove();
         if (wheel != 0) input.AddScroll(wheel);
         foreach (var (key, rk) in s_keys) input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rk));
+        PollPad(input);
+    }
+
+    private const float StickDeadZone = 0.2f;
+
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] s_pad =
+    {
+        (PadButton.South, GamepadButton.RightFaceDown), (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft), (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Select, GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    };
+
+    /// <summary>The first pad plugged in: its buttons and left stick (dead zone taken out, +Y up).</summary>
+    private static void PollPad(InputState input)
+    {
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
+        {
+            foreach (var (pad, _) in s_pad) input.SetPadButton(pad, false);
+            input.SetPadStick(System.Numerics.Vector2.Zero);
+            return;
+        }
+        foreach (var (pad, rb) in s_pad) input.SetPadButton(pad, Raylib_cs.Raylib.IsGamepadButtonDown(0, rb));
+        var stick = new System.Numerics.Vector2(
+            Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
+            -Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        float lean = stick.Length();
+        input.SetPadStick(lean < StickDeadZone ? System.Numerics.Vector2.Zero : stick * ((lean - StickDeadZone) / (1 - StickDeadZone) / lean));
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()

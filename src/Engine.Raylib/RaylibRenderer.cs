@@ -65,6 +65,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _frame++;
         int w = Raylib_cs.Raylib.GetScreenWidth(), h = Raylib_cs.Raylib.GetScreenHeight();
+        // Whatever feeds the input (a script does not read the window), the UI is laid out for the window as it is.
+        runtime.ScreenWidth = w;
+        runtime.ScreenHeight = h;
         var items = runtime.Ui.BuildDrawList();
         _ui.Prepare(items, _frame);
         _sprites.Evict(_frame);

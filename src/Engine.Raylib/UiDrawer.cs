@@ -187,6 +187,11 @@ internal sealed class UiDrawer
         if (chars.IsEmpty || t.Color.A * item.Alpha <= 0.001f) return;
         var m = item.ToScreen;
         var r = item.Rect;
+        if (t.Backing.A > 0 && r.Width > 0 && r.Height > 0)
+        {
+            ImageGeometry.Outline(r, r.Height * 0.5f, 8, _outline);
+            Fan(_outline, r, m, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(t.Backing, item.Alpha));
+        }
         float scale = ScaleOf(m);
         float size = MathF.Max(1f, t.FontSize);
         var face = _fonts.Face(t.Bold, size * scale);
@@ -244,7 +249,7 @@ internal sealed class UiDrawer
     private void DrawKeyCap(in UiDrawItem item)
     {
         var b = (Button)item.Widget;
-        string label = KeyCap.Label(b.Key);
+        var (label, pad) = KeyCap.For(b, b.Input);
         if (label.Length == 0) return;
         var m = item.ToScreen;
         float scale = ScaleOf(m);
@@ -264,9 +269,11 @@ internal sealed class UiDrawer
         var cap = new RectangleF(0, 0, w, h);
         float alpha = item.Alpha * (item.Interactable && b.Interactable ? 1f : 0.5f);
 
-        ImageGeometry.Outline(cap, h * 0.28f, 4, _outline);
+        // A pad's button is round, a key square-cornered.
+        float round = pad ? h * 0.5f : h * 0.28f;
+        ImageGeometry.Outline(cap, round, 4, _outline);
         Fan(_outline, cap, capToScreen, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(s_capFace, alpha));
-        ImageGeometry.Outline(new RectangleF(2, 2, w - 4, h - 4), h * 0.28f - 2, 4, _inner);
+        ImageGeometry.Outline(new RectangleF(2, 2, w - 4, h - 4), round - 2, 4, _inner);
         Strip(_outline, _inner, capToScreen, RaylibColor.Premultiplied(s_capEdge, alpha));
         var line = _run.Lines[0];
         var pen = new Vector2((w - line.Width) * 0.5f, (h + size) * 0.5f + size * 0.06f);

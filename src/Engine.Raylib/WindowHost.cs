@@ -8,24 +8,39 @@ namespace Engine.Raylib;
 /// A native window that draws the runtime's scenes and feeds it the mouse and keys.
 /// The program's loop: <c>while (!host.ShouldClose) runtime.Frame(host.FrameTime);</c>
 /// Opening it makes the window the runtime's renderer and input source; the window can be
-/// resized, and the runtime's screen size follows it. One window per process.
+/// resized, and the runtime's screen size follows it. One window at a time; the native window
+/// stays open for the next host until the process ends.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
     private readonly RaylibRenderer _renderer;
+    private readonly Action<bool> _onFullScreen;
+    private bool _fullScreen;
     private bool _disposed;
     private long _frameStart;
+
+    // Closing raylib's window and opening another in the same process now and then crashes in
+    // InitWindow on Mesa (its GL entry points left pointing into the unloaded driver), so the
+    // native window, once open, stays open for the next host and goes with the process.
+    private static WindowHost? s_current;
+    private static bool s_kept, s_keptAntialiased;
 
     public WindowHost(Runtime runtime, WindowOptions options)
     {
         Runtime = runtime;
         Options = options;
-        if (Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("A window is already open in this process.");
-        if (DisplayProblem() is { } noDisplay) throw new InvalidOperationException($"The window could not be opened: {noDisplay}.");
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
-        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
-        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
+        if (s_kept && s_keptAntialiased == options.Antialiasing)
+        {
+            Raylib_cs.Raylib.SetWindowTitle(options.Title);
+            Raylib_cs.Raylib.SetWindowSize(options.Width, options.Height);
+        }
+        else
+        {
+            if (s_kept) Raylib_cs.Raylib.CloseWindow();
+            s_kept = false;
+            Open(options);
+        }
         // Escape is the game's back key, not a way out of the program.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // Paced here rather than inside raylib's swap, so the frame's own cost can be told from the wait.
@@ -38,13 +53,37 @@ public sealed class WindowHost : IDisposable
         catch
         {
             Raylib_cs.Raylib.CloseWindow();
+            s_kept = false;
             throw;
         }
+        s_kept = true;
+        s_keptAntialiased = options.Antialiasing;
+        s_current = this;
         _renderer.MaxSceneHeight = options.MaxSceneHeight;
         runtime.ScreenWidth = Raylib_cs.Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
         runtime.Renderer = _renderer;
         runtime.InputSource = new RaylibInput(runtime);
+        _onFullScreen = FollowFullScreen;
+        runtime.Device.FullScreenChanged += _onFullScreen;
+        FollowFullScreen(runtime.Device.FullScreen);
+    }
+
+    /// <summary>The window follows the device's full-screen switch: borderless over the whole monitor, or back to its size.</summary>
+    private void FollowFullScreen(bool on)
+    {
+        if (on == _fullScreen) return;
+        _fullScreen = on;
+        Raylib_cs.Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void Open(WindowOptions options)
+    {
+        if (DisplayProblem() is { } noDisplay) throw new InvalidOperationException($"The window could not be opened: {noDisplay}.");
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(options.Antialiasing ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
     }
 
     /// <summary>Why no window can open on this machine now, or null when one can.</summary>
@@ -118,9 +157,10 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Runtime.Device.FullScreenChanged -= _onFullScreen;
         if (Runtime.Renderer == _renderer) Runtime.Renderer = null;
         if (Runtime.InputSource is RaylibInput) Runtime.InputSource = null;
         _renderer.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        if (s_current == this) s_current = null;
     }
 }

@@ -122,6 +122,7 @@ public sealed class Runtime : IDisposable
 
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        Device.Pump();
         Ui.ProcessInput();
         _picker.Process();
 
@@ -147,6 +148,8 @@ public sealed class Runtime : IDisposable
         Animation.SolveIk();
         Audio.Update();
         long drawStart = Stopwatch.GetTimestamp();
+        // Only what is drawn needs its skin posed.
+        if (Renderer != null) RenderWorld.Of(this).DeformSkins();
         Renderer?.Render(this);
         long drawEnd = Stopwatch.GetTimestamp();
         Scheduler.RunSequences(endOfFrame: true);

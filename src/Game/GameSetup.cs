@@ -25,6 +25,13 @@ public static class GameSetup
         return null;
     }
 
+    /// <summary>The full screen, kept from the last run from the start; its later changes (F11 too) are saved.</summary>
+    private static void ApplySettings(Runtime runtime)
+    {
+        runtime.Device.FullScreen = ProgressStore.GetFullScreen() == SavedSettings.On;
+        runtime.Device.FullScreenChanged += on => ProgressStore.SetFullScreen(on ? SavedSettings.On : SavedSettings.Off);
+    }
+
     /// <summary>Registers the scenes and returns the name of the first one to load.</summary>
     public static string Install(Runtime runtime, GameOptions options)
     {
@@ -40,6 +47,7 @@ public static class GameSetup
         ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;
+        ApplySettings(runtime);
         var sdk = new AdsSdk(runtime, new AdsSdkOptions { Seed = runtime.Options.Seed, ForcedConsent = options.Consent });
 
         var startup = StartupScene.For(sdk);

@@ -16,6 +16,8 @@ public class ScriptErrorTests
     [InlineData("key 42", "unknown key")]
     [InlineData("key A,B", "unknown key")]
     [InlineData("hold A", "hold takes")]
+    [InlineData("pad Banana", "unknown pad button \"Banana\"")]
+    [InlineData("hold-pad South", "hold-pad takes")]
     [InlineData("drag 1 2 3 4", "drag takes")]
     [InlineData("drag 1 2 x 4 1", "\"x\" is not a number")]
     [InlineData("repeat x 1 tap Counter", "not a whole number")]

@@ -9,6 +9,8 @@ public sealed record ScriptCommand(int Line, ScriptVerb Verb)
     /// <summary>Object name (tap, press, release, wait-for) or file (dump, screenshot).</summary>
     public string Name { get; init; } = "";
     public Key Key { get; init; }
+    /// <summary>Game pad button (pad, hold-pad).</summary>
+    public PadButton Pad { get; init; }
     /// <summary>Duration of wait, hold and drag; timeout of wait-for; interval of repeat.</summary>
     public float Seconds { get; init; }
     /// <summary>Drag start and movement, in pixels of the 1920x1080 reference.</summary>

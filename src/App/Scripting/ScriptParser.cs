@@ -65,6 +65,12 @@ public static class ScriptParser
             case "hold":
                 Expect(2, 2, "a key and seconds: hold KEY S");
                 return new(line, ScriptVerb.Hold) { Key = ParseKey(Arg(0), line), Seconds = Seconds(Arg(1), line) };
+            case "pad":
+                Expect(1, 1, "a pad button: pad BUTTON");
+                return new(line, ScriptVerb.Pad) { Pad = ParsePad(Arg(0), line) };
+            case "hold-pad":
+                Expect(2, 2, "a pad button and seconds: hold-pad BUTTON S");
+                return new(line, ScriptVerb.HoldPad) { Pad = ParsePad(Arg(0), line), Seconds = Seconds(Arg(1), line) };
             case "drag":
                 Expect(5, 5, "a start, a movement and seconds: drag X Y DX DY S");
                 return new(line, ScriptVerb.Drag)
@@ -134,6 +140,16 @@ public static class ScriptParser
         if (s.Equals("Return", StringComparison.OrdinalIgnoreCase)) return Key.Enter;
         if (s_keys.TryGetValue(s, out var key)) return key;
         throw new ScriptException(line, $"unknown key \"{s}\" (keys: A-Z, 0-9, Space, Enter, Escape, Tab, Backspace, Left, Right, Up, Down, F1-F12, ...)");
+    }
+
+    private static readonly Dictionary<string, PadButton> s_pads = Enum.GetValues<PadButton>()
+        .Where(b => b != PadButton.None)
+        .ToDictionary(b => b.ToString(), StringComparer.OrdinalIgnoreCase);
+
+    private static PadButton ParsePad(string s, int line)
+    {
+        if (s_pads.TryGetValue(s, out var pad)) return pad;
+        throw new ScriptException(line, $"unknown pad button \"{s}\" (buttons: {string.Join(", ", s_pads.Keys)})");
     }
 
     /// <summary>Words of a line, up to a comment; a double-quoted word may hold spaces and #.</summary>

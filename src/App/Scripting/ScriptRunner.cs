@@ -82,8 +82,10 @@ public sealed class ScriptRunner
         ScriptVerb.Tap => Tap(c),
         ScriptVerb.Press => Point(c, held: true),
         ScriptVerb.Release => Point(c, held: false),
-        ScriptVerb.Key => KeyTap(c.Key),
-        ScriptVerb.Hold => Hold(c.Key, c.Seconds),
+        ScriptVerb.Key => Tap(down => _input.SetKey(c.Key, down)),
+        ScriptVerb.Hold => Hold(down => _input.SetKey(c.Key, down), c.Seconds),
+        ScriptVerb.Pad => Tap(down => _input.SetPad(c.Pad, down)),
+        ScriptVerb.HoldPad => Hold(down => _input.SetPad(c.Pad, down), c.Seconds),
         ScriptVerb.Drag => Drag(c),
         ScriptVerb.Repeat => Repeat(c),
         _ => Instant(c),
@@ -169,21 +171,23 @@ public sealed class ScriptRunner
 
     private static string PathOf(SceneObject o) => o.Parent == null ? o.Name : PathOf(o.Parent) + "/" + o.Name;
 
-    private IEnumerable<bool> KeyTap(Key key)
+    /// <summary>Down for one frame, up the next: a key or a pad button, by its setter.</summary>
+    private static IEnumerable<bool> Tap(Action<bool> set)
     {
-        _input.SetKey(key, true);
+        set(true);
         yield return true;
-        _input.SetKey(key, false);
+        set(false);
         yield return true;
     }
 
-    private IEnumerable<bool> Hold(Key key, float seconds)
+    /// <summary>Down for <paramref name="seconds"/>, then up: a key or a pad button, by its setter.</summary>
+    private IEnumerable<bool> Hold(Action<bool> set, float seconds)
     {
-        _input.SetKey(key, true);
+        set(true);
         double start = Now;
         do yield return true;
         while (Now - start + Tolerance < seconds);
-        _input.SetKey(key, false);
+        set(false);
         yield return true;
     }
 

@@ -16,6 +16,7 @@ public sealed class AudioSystem
     private readonly List<PlayingSound> _playing = new();
     private IAudioBackend _backend = new SilentAudioBackend();
     private float _masterVolume = 1f;
+    private readonly float[] _channels = { 1f, 1f };
     private bool _paused;
 
     internal AudioSystem(Runtime runtime) => _runtime = runtime;
@@ -42,6 +43,12 @@ public sealed class AudioSystem
             _backend.SetMasterVolume(_masterVolume);
         }
     }
+
+    /// <summary>Scales every source of <paramref name="channel"/>, 0..1 (the music and the effects settings).</summary>
+    public float ChannelVolume(SoundChannel channel) => _channels[(int)channel];
+
+    public void SetChannelVolume(SoundChannel channel, float volume) =>
+        _channels[(int)channel] = float.IsNaN(volume) ? 1f : Math.Clamp(volume, 0f, 1f);
 
     /// <summary>Where sound goes: a device's back end, or the silent one (the default).</summary>
     public IAudioBackend Backend => _backend;
@@ -156,8 +163,8 @@ public sealed class AudioSystem
 
     private bool IsHeld(SoundSource s) => _paused || _runtime.ApplicationPaused || _runtime.GameHeld || s.IsPaused;
 
-    private static float VolumeOf(Voice v) =>
-        float.IsNaN(v.Source.Volume) ? 0f : Math.Clamp(v.Source.Volume * v.Gain, 0f, 1f);
+    private float VolumeOf(Voice v) =>
+        float.IsNaN(v.Source.Volume) ? 0f : Math.Clamp(v.Source.Volume * v.Gain * _channels[(int)v.Source.Channel], 0f, 1f);
 
     private static float PitchOf(SoundSource s) =>
         float.IsNaN(s.Pitch) ? 1f : Math.Clamp(s.Pitch, MinPitch, MaxPitch);

@@ -17,6 +17,8 @@ public sealed class SoundSource : Component
     public bool Loop;
     /// <summary>Plays <see cref="Clip"/> each time the source is enabled.</summary>
     public bool PlayOnEnable;
+    /// <summary>The channel whose volume (<see cref="AudioSystem.ChannelVolume"/>) scales this source.</summary>
+    public SoundChannel Channel;
 
     internal readonly List<Voice> Voices = new();
 

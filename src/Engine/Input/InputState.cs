@@ -5,7 +5,8 @@ namespace Engine.Input;
 /// <summary>
 /// This frame's input. The mouse is the finger: its left button is a touch, a press and release
 /// on the same widget is a tap. Back ends (the window, a script) feed it before the frame runs.
-/// Positions are in window pixels.
+/// Positions are in window pixels. A game pad reads as the keys it stands for
+/// (<see cref="PadKeys"/>), so whatever listens to keys hears the pad too.
 /// </summary>
 public sealed class InputState
 {
@@ -15,8 +16,39 @@ public sealed class InputState
     private readonly Dictionary<string, float> _virtualAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _virtualButtons = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Key[]> _buttonKeys = new(StringComparer.Ordinal);
+    private const int PadCount = (int)PadButton.DPadRight + 1;
+    private readonly bool[] _pad = new bool[PadCount];
+    private readonly bool[] _padWas = new bool[PadCount];
+    private Vector2 _stick;
     private bool _pointerWasDown;
     private Vector2 _lastPointer;
+
+    /// <summary>How far the stick must lean to count as an arrow key.</summary>
+    public const float StickPress = 0.5f;
+
+    /// <summary>
+    /// The keys each pad button stands for: the bottom button is the primary action (Space) and
+    /// confirms (Enter), the right one backs out, the shoulders are Left and Right, the pad and
+    /// the stick (past <see cref="StickPress"/>) the arrows.
+    /// </summary>
+    public static IReadOnlyList<(PadButton Pad, Key Key)> PadKeys => s_padKeys;
+
+    // An array, so reading keys every frame walks it without an enumerator.
+    private static readonly (PadButton Pad, Key Key)[] s_padKeys =
+    {
+        (PadButton.South, Key.Space), (PadButton.South, Key.Enter), (PadButton.East, Key.Escape), (PadButton.Start, Key.Escape),
+        (PadButton.West, Key.Backspace), (PadButton.North, Key.Up),
+        (PadButton.LeftShoulder, Key.Left), (PadButton.RightShoulder, Key.Right),
+        (PadButton.DPadUp, Key.Up), (PadButton.DPadDown, Key.Down), (PadButton.DPadLeft, Key.Left), (PadButton.DPadRight, Key.Right),
+    };
+
+    /// <summary>The pad button that stands for <paramref name="key"/> (the first one), or none.</summary>
+    public static PadButton PadFor(Key key)
+    {
+        foreach (var (pad, k) in s_padKeys)
+            if (k == key) return pad;
+        return PadButton.None;
+    }
 
     public InputState()
     {
@@ -40,9 +72,30 @@ public sealed class InputState
     /// </summary>
     public bool MultiTouchEnabled { get; set; }
 
-    public bool GetKey(Key key) => _down[(int)key];
-    public bool GetKeyDown(Key key) => _down[(int)key] && !_wasDown[(int)key];
-    public bool GetKeyUp(Key key) => !_down[(int)key] && _wasDown[(int)key];
+    public bool GetKey(Key key) => _down[(int)key] || PadHolds(key);
+    public bool GetKeyDown(Key key) => GetKey(key) && !_wasDown[(int)key];
+    public bool GetKeyUp(Key key) => !GetKey(key) && _wasDown[(int)key];
+
+    /// <summary>The last thing pressed was on a game pad (not the mouse or the keyboard): show its buttons.</summary>
+    public bool PadInUse { get; private set; }
+    public bool GetPad(PadButton button) => _pad[(int)button];
+    public bool GetPadDown(PadButton button) => _pad[(int)button] && !_padWas[(int)button];
+    /// <summary>The pad's left stick, -1..1 each way, +Y up.</summary>
+    public Vector2 PadStick => _stick;
+
+    private bool PadHolds(Key key)
+    {
+        switch (key)
+        {
+            case Key.Left when _stick.X <= -StickPress: return true;
+            case Key.Right when _stick.X >= StickPress: return true;
+            case Key.Up when _stick.Y >= StickPress: return true;
+            case Key.Down when _stick.Y <= -StickPress: return true;
+        }
+        foreach (var (pad, k) in s_padKeys)
+            if (k == key && _pad[(int)pad]) return true;
+        return false;
+    }
 
     /// <summary>Any key or the pointer's button is down: someone is at the controls.</summary>
     public bool AnyHeld
@@ -68,8 +121,9 @@ public sealed class InputState
         float v = _virtualAxes.TryGetValue(name, out var a) ? a : 0f;
         switch (name)
         {
-            case "Horizontal": v += KeyAxis(Key.Left, Key.A, Key.Right, Key.D); break;
-            case "Vertical": v += KeyAxis(Key.Down, Key.S, Key.Up, Key.W); break;
+            // The stick adds its lean; a stick far over also holds the arrow, and the sum is clamped.
+            case "Horizontal": v += KeyAxis(Key.Left, Key.A, Key.Right, Key.D) + _stick.X; break;
+            case "Vertical": v += KeyAxis(Key.Down, Key.S, Key.Up, Key.W) + _stick.Y; break;
             case "Mouse ScrollWheel": v += ScrollWheel; break;
         }
         return name == "Mouse ScrollWheel" ? v : Math.Clamp(v, -1f, 1f);
@@ -109,7 +163,8 @@ public sealed class InputState
     /// <summary>Starts a frame: last frame's state becomes the "was" state.</summary>
     internal void BeginFrame()
     {
-        Array.Copy(_down, _wasDown, KeyCount);
+        for (int k = 0; k < KeyCount; k++) _wasDown[k] = GetKey((Key)k);
+        Array.Copy(_pad, _padWas, PadCount);
         _pointerWasDown = PointerHeld;
         _lastPointer = PointerPosition;
         PointerDelta = Vector2.Zero; // a frame whose source gives no pointer (the window lost focus) saw no movement
@@ -118,18 +173,39 @@ public sealed class InputState
 
     public void SetPointer(Vector2 position, bool held)
     {
+        if (held && !PointerHeld) PadInUse = false;
         PointerPosition = position;
         PointerHeld = held;
         PointerDelta = position - _lastPointer;
     }
 
-    public void SetKey(Key key, bool down) => _down[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        if (down && !_down[(int)key]) PadInUse = false;
+        _down[(int)key] = down;
+    }
+
+    public void SetPadButton(PadButton button, bool down)
+    {
+        if (button == PadButton.None) return;
+        if (down && !_pad[(int)button]) PadInUse = true;
+        _pad[(int)button] = down;
+    }
+
+    public void SetPadStick(Vector2 stick)
+    {
+        stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+        if (stick.Length() >= StickPress && _stick.Length() < StickPress) PadInUse = true;
+        _stick = stick;
+    }
     public void AddScroll(float amount) => ScrollWheel += amount;
 
     /// <summary>Releases everything (the window lost focus, a script ended).</summary>
     public void ReleaseAll()
     {
         Array.Clear(_down);
+        Array.Clear(_pad);
+        _stick = Vector2.Zero;
         PointerHeld = false;
     }
 }

@@ -18,6 +18,7 @@ public sealed class RenderWorld
     private readonly List<Light> _lights = new();
     private readonly List<Sky> _skies = new();
     private readonly List<Fog> _fogs = new();
+    private readonly List<SkinnedMesh> _skins = new();
 
     private RenderWorld(Runtime runtime) => Runtime = runtime;
 
@@ -73,6 +74,15 @@ public sealed class RenderWorld
     internal void Remove(Light l) => _lights.Remove(l);
     internal void Add(Sky s) => _skies.Add(s);
     internal void Remove(Sky s) => _skies.Remove(s);
+    internal void Add(SkinnedMesh s) => _skins.Add(s);
+    internal void Remove(SkinnedMesh s) => RemoveFast(_skins, s);
+
+    /// <summary>Poses every live skinned mesh on its bones: once a frame, after IK, before drawing.</summary>
+    public void DeformSkins()
+    {
+        for (int i = 0; i < _skins.Count; i++) _skins[i].Deform();
+    }
+
     internal void Add(Fog f) => _fogs.Add(f);
     internal void Remove(Fog f) => _fogs.Remove(f);
 

@@ -19,6 +19,8 @@ public class Button : Image
 
     /// <summary>The keyboard key that works the button; shown on it as a small key cap.</summary>
     public Key Key = Key.None;
+    /// <summary>A pad button that works it as its key does, for a key no pad button stands for (<see cref="InputState.PadKeys"/>).</summary>
+    public PadButton Pad = PadButton.None;
     public Color NormalTint = Color.White;
     public Color HoverTint = new(1.12f, 1.12f, 1.12f);
     public Color PressedTint = new(0.8f, 0.8f, 0.8f);

@@ -62,6 +62,8 @@ public class Text : Widget
     public Color ShadowColor = Color.FromBytes(0, 0, 0, 140);
     /// <summary>Shadow offset in reference pixels, +Y up.</summary>
     public Vector2 ShadowOffset = new(2, -3);
+    /// <summary>A rounded plate filling the text's rectangle behind it, for text over the scene; clear draws none.</summary>
+    public Color Backing = Color.Clear;
 
     public Text() => RaycastTarget = false;
 

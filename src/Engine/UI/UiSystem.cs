@@ -133,16 +133,18 @@ public sealed class UiSystem
         var input = _runtime.Input;
         _keyScratch.Clear();
         foreach (var b in _buttons)
-            if (b.Key != Input.Key.None) _keyScratch.Add(b);
+            if (b.Key != Input.Key.None || b.Pad != Input.PadButton.None) _keyScratch.Add(b);
         // Handlers may hide buttons (and so change the list) while this runs.
         foreach (var b in _keyScratch)
         {
             if (!b.IsActiveAndEnabled) continue;
-            if (!b.KeyHeld && input.GetKeyDown(b.Key))
+            bool down = (b.Key != Input.Key.None && input.GetKey(b.Key)) || input.GetPad(b.Pad);
+            bool went = (b.Key != Input.Key.None && input.GetKeyDown(b.Key)) || input.GetPadDown(b.Pad);
+            if (!b.KeyHeld && went)
             {
                 if (TakesPressAtCentre(b)) b.KeyDown();
             }
-            else if (b.KeyHeld && !input.GetKey(b.Key))
+            else if (b.KeyHeld && !down)
             {
                 b.KeyUp(TakesPressAtCentre(b));
             }
@@ -303,7 +305,7 @@ public sealed class UiSystem
             Visit(child, null, m, r, alpha, interactable, blocks);
         }
 
-        if (w is Button { Key: not Input.Key.None } b && b.IsActiveAndEnabled)
+        if (w is Button b && (b.Key != Input.Key.None || b.Pad != Input.PadButton.None) && b.IsActiveAndEnabled)
             _items.Add(new UiDrawItem(b, m, r, alpha, interactable, blocks, true));
     }
 

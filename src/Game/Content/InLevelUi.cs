@@ -50,7 +50,9 @@ public static class InLevelUi
         MenuKit.SlideIn(attempt.Object, UISlideIn.SlideType.FromLeft);
         attempt.Object.SetActive(false);
 
-        var timer = Theme.CreateLabel(scene, root, "timer", "00:00:000", Theme.HeadingSize + 10, UiAnchor.Top, new Vector2(0, -80), new Vector2(500, 90));
+        var timer = Theme.CreateLabel(scene, root, "timer", "00:00:000", Theme.HeadingSize + 10, UiAnchor.Top, new Vector2(0, -70), new Vector2(460, 96));
+        // On a plate: the clock reads over the sky and the pool's pale roof alike.
+        timer.Backing = Theme.HintPlate;
         MenuKit.SlideIn(timer.Object, UISlideIn.SlideType.FromTop);
         flow.timer = timer.Object;
         flow.timer.SetActive(false);

@@ -5,6 +5,7 @@ using Engine.Scenes;
 using Engine.UI;
 using Game.Ads;
 using Game.Core;
+using Game.Presentation;
 
 namespace Game.Content;
 
@@ -19,7 +20,8 @@ public static class StartupScene
     {
         var root = Theme.CreateCanvas(scene, "Canvas").Object;
         Theme.CreateDimmer(scene, root, "Splash").Color = Theme.Ink;
-        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize + 30, UiAnchor.Center, new Vector2(0, 70), new Vector2(1600, 140));
+        // Narrower than the consent card that may come up over it, so none of it shows round the card.
+        Theme.CreateLabel(scene, root, "Title", "Track & Field Career", Theme.TitleSize, UiAnchor.Center, new Vector2(0, 70), new Vector2(1000, 140));
         Theme.CreateLabel(scene, root, "Status", "Loading...", Theme.BodySize, UiAnchor.Center, new Vector2(0, -70), new Vector2(800, 60), color: Theme.TextDim);
 
         var ads = scene.CreateObject(AdsManagerName);
@@ -35,9 +37,26 @@ public static class StartupScene
         });
 
         var music = scene.CreateObject(BgSoundController.ObjectName);
-        music.Add(new SoundSource { Clip = Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f });
+        music.Add(new SoundSource { Clip = Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f, Channel = SoundChannel.Music });
         music.Add(new BgSoundController());
+
+        Notice(scene);
 
         if (thenLoad != null) scene.CreateObject("Shortcut").Add(new LoadSceneAtStart { sceneName = thenLoad });
     };
+
+    /// <summary>The message that shows a link's address when the desktop could not open it, over every screen for the whole run.</summary>
+    private static void Notice(Scene scene)
+    {
+        // Above the ads platform's own overlay (sort order 1000).
+        var canvas = Theme.CreateCanvas(scene, "Notice", 1100);
+        var panel = Theme.CreatePanel(scene, canvas.Object, "NoticePanel", UiAnchor.Top, new Vector2(0, -40), new Vector2(1400, 190));
+        panel.Color = Theme.PanelFill.WithAlpha(1);
+        var text = Theme.CreateLabel(scene, panel.Object, "Text", "", Theme.BodySize, UiAnchor.Left, new Vector2(40, 0), new Vector2(1160, 150), TextAlign.Left, bold: false);
+        text.ShrinkToFit = true;
+        var close = Theme.CreateButton(scene, panel.Object, "BtnCloseNotice", "OK", UiAnchor.Right, new Vector2(-30, 0), new Vector2(150, 100), Theme.Secondary);
+        panel.Object.SetActive(false);
+        canvas.Object.Add(new AddressNotice { panel = panel.Object, text = text, close = close });
+        canvas.Object.KeepAlive();
+    }
 }

@@ -27,6 +27,8 @@ public static class Theme
     public static readonly Color Bronze = Color.Hex("#D38A4F");
     public static readonly Color TextLight = Color.Hex("#FFFFFF");
     public static readonly Color TextDim = Color.Hex("#B9C4DE");
+    /// <summary>The plate under hints and captions over the scene: dark enough for white type over sky, water and white decks.</summary>
+    public static readonly Color HintPlate = Color.Hex("#0B1226C8");
     /// <summary>The gauge colours of the run-up meters.</summary>
     public static readonly Color GaugeRed = Color.Hex("#E53935");
     public static readonly Color GaugeYellow = Color.Hex("#FDD835");
@@ -82,6 +84,24 @@ public static class Theme
     }
 
     /// <summary>
+    /// A hint over the scene: a dark rounded plate named <paramref name="name"/>, <paramref name="width"/>
+    /// wide, with the text on it, so it reads whatever lies behind. Returns the text; its object's parent is the plate.
+    /// </summary>
+    public static Text CreateHint(Scene scene, SceneObject parent, string name, string value, Vector2 anchor, Vector2 position, float width, float size = BodySize)
+    {
+        var plate = scene.CreateObject(name, parent).AddComponent<Image>();
+        float height = size * 1.9f;
+        plate.Place(anchor, position, new Vector2(width, height));
+        plate.Color = HintPlate;
+        plate.CornerRadius = height * 0.5f;
+        plate.RaycastTarget = false;
+        var t = CreateLabel(scene, plate.Object, "Text", value, size, UiAnchor.Center, Vector2.Zero, new Vector2(width - height, size * 1.5f));
+        t.ShrinkToFit = true;
+        t.Wrap = false;
+        return t;
+    }
+
+    /// <summary>
     /// A rounded button in <paramref name="face"/> with a bold label and, when given, an icon
     /// left of it (or alone when the label is empty), and a key that works it.
     /// </summary>
@@ -95,6 +115,7 @@ public static class Theme
         b.OutlineWidth = 4;
         b.OutlineColor = face.Shade(-0.35f);
         b.Key = key;
+        b.Pad = PadFor(key);
         float iconSize = MathF.Min(size.X, size.Y) * 0.6f;
         if (icon != null)
         {
@@ -117,6 +138,22 @@ public static class Theme
         }
         return b;
     }
+
+    /// <summary>
+    /// The pad button for the letter keys of the screens, where no pad button stands for the key
+    /// itself: the screen's first choice on A, its other on Y, replay on X, the settings on the
+    /// shoulders and BACK. Every screen shows at most one button of each.
+    /// </summary>
+    public static PadButton PadFor(Key key) => key switch
+    {
+        Key.C or Key.Y => PadButton.South,
+        Key.N or Key.M => PadButton.North,
+        Key.R or Key.E => PadButton.West,
+        Key.V => PadButton.LeftShoulder,
+        Key.F => PadButton.RightShoulder,
+        Key.S => PadButton.Select,
+        _ => PadButton.None,
+    };
 
     /// <summary>A round icon button (pause, settings, sound toggles).</summary>
     public static Button CreateIconButton(Scene scene, SceneObject parent, string name, Sprite icon, Vector2 anchor, Vector2 position,

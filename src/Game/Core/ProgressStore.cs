@@ -22,6 +22,10 @@ public static class ProgressStore
     public const string MusicKey = "music";
     /// <summary>The races' ghost of the best run: 0 never set (on), 1 off, 2 on.</summary>
     public const string GhostKey = "ghostRun";
+    /// <summary>The sound-effects setting, as the music one: 2 on, 1 off, 0 not yet written.</summary>
+    public const string SfxKey = "sfx";
+    /// <summary>The window fills the screen: 2 yes, 1 or 0 no.</summary>
+    public const string FullScreenKey = "fullscreen";
     public const string RateKey = "Rate";
     public const string PolicyKey = "Policy";
     public const string ConsentKey = "Consent";
@@ -64,6 +68,10 @@ public static class ProgressStore
     public static int GetMusic() => Store.GetInt(MusicKey);
     public static void SetGhost(int value) => Store.SetInt(GhostKey, value);
     public static int GetGhost() => Store.GetInt(GhostKey);
+    public static void SetSfx(int value) => Store.SetInt(SfxKey, value);
+    public static int GetSfx() => Store.GetInt(SfxKey);
+    public static void SetFullScreen(int value) => Store.SetInt(FullScreenKey, value);
+    public static int GetFullScreen() => Store.GetInt(FullScreenKey);
     public static void SetFirstAttempt(float value) => Store.SetFloat(FirstAttemptKey, value);
     public static float GetFirstAttempt() => CheckedResult(FirstAttemptKey);
     public static void SetSecondAttempt(float value) => Store.SetFloat(SecondAttemptKey, value);

@@ -11,7 +11,7 @@ using Game.Core;
 namespace Game.Menus;
 
 /// <summary>
-/// The main menu: new career or continue, the vibration and music settings, the privacy-policy,
+/// The main menu: new career or continue, the music, sound-effects, vibration and full-screen settings, the privacy-policy,
 /// consent and exit dialogs, rating and the policy page. The back key asks before quitting.
 /// </summary>
 public sealed class MainMenu : Component, IUpdate
@@ -29,6 +29,10 @@ public sealed class MainMenu : Component, IUpdate
     public SceneObject? vibrationButton;
     /// <summary>The ghost-run toggle; its image shows <see cref="ghost"/>.</summary>
     public SceneObject? ghostButton;
+    /// <summary>The sound-effects toggle; its image shows <see cref="sfx"/>.</summary>
+    public SceneObject? sfxButton;
+    /// <summary>The full-screen toggle; its image shows <see cref="fullScreen"/>.</summary>
+    public SceneObject? fullScreenButton;
     /// <summary>Shown only while a career is under way.</summary>
     public SceneObject? btnContinue;
     public SceneObject? loading;
@@ -42,6 +46,10 @@ public sealed class MainMenu : Component, IUpdate
     public List<Sprite> vibration = new();
     /// <summary>Entry 0 shows the ghost run off, entry 1 on.</summary>
     public List<Sprite> ghost = new();
+    /// <summary>Entry 0 shows sound effects off, entry 1 on.</summary>
+    public List<Sprite> sfx = new();
+    /// <summary>Entry 0 shows a window, entry 1 the full screen.</summary>
+    public List<Sprite> fullScreen = new();
     public SoundSource? click;
     /// <summary>The privacy-policy page the site link opens.</summary>
     public string policyAddress = "";
@@ -62,7 +70,18 @@ public sealed class MainMenu : Component, IUpdate
     private int _shownScale;
     private bool _shownFps;
 
+    private Action<bool>? _onFullScreen;
+
     private static GameManager Game => GameManager.Instance;
+
+    // F11 may switch the full screen while the settings are up.
+    protected override void OnEnable()
+    {
+        _onFullScreen ??= on => ShowToggle(fullScreenButton, fullScreen, on);
+        Runtime.Device.FullScreenChanged += _onFullScreen;
+    }
+
+    protected override void OnDisable() => Runtime.Device.FullScreenChanged -= _onFullScreen;
 
     protected override void OnStart()
     {
@@ -90,6 +109,8 @@ public sealed class MainMenu : Component, IUpdate
         isMusic = !musicOn;
         ShowToggle(ghostButton, ghost, ProgressStore.GetGhost() != 1);
         ShowDisplaySettings();
+        ShowToggle(sfxButton, sfx, ProgressStore.GetSfx() == SavedSettings.On);
+        ShowToggle(fullScreenButton, fullScreen, Runtime.Device.FullScreen);
     }
 
     public void OnUpdate()
@@ -150,6 +171,21 @@ public sealed class MainMenu : Component, IUpdate
         isMusic = !isMusic;
         Game.isMusic = Toggle(isMusic, musicButton, music, ProgressStore.SetMusic);
         Runtime.Audio.Paused = isMusic;
+    }
+
+    /// <summary>Sound effects on or off, apart from the music: everything but the music object's source.</summary>
+    public void HandleSfx()
+    {
+        bool on = ProgressStore.GetSfx() == SavedSettings.Off;
+        Toggle(!on, sfxButton, sfx, ProgressStore.SetSfx);
+        Runtime.Audio.SetChannelVolume(SoundChannel.Effects, on ? 1 : 0);
+    }
+
+    /// <summary>The window fills the screen or not (F11 does the same anywhere); the choice is kept for the next start.</summary>
+    public void HandleFullScreen()
+    {
+        Runtime.Device.FullScreen = !Runtime.Device.FullScreen;
+        ShowToggle(fullScreenButton, fullScreen, Runtime.Device.FullScreen);
     }
 
     /// <summary>Shows and saves a setting that was just switched; returns whether it is now on.</summary>

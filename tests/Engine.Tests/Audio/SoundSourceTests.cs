@@ -113,6 +113,25 @@ public class SoundSourceTests
     }
 
     [Fact]
+    public void ChannelVolume_ScalesTheSourcesOfItsChannel_Only_WhilePlaying()
+    {
+        var (rt, effect) = WithSource(s => s.Loop = true);
+        var music = effect.Object.Scene.CreateObject("Music").AddComponent<SoundSource>();
+        music.Clip = Half;
+        music.Loop = true;
+        music.Channel = SoundChannel.Music;
+        effect.Play();
+        music.Play();
+        rt.Audio.SetChannelVolume(SoundChannel.Effects, 0);
+        rt.RunFrames(1);
+        Assert.Equal([0f, 1f], rt.Audio.PlayingSources.Select(p => p.Volume));
+        rt.Audio.SetChannelVolume(SoundChannel.Effects, 1);
+        rt.Audio.SetChannelVolume(SoundChannel.Music, 0.25f);
+        rt.RunFrames(1);
+        Assert.Equal([1f, 0.25f], rt.Audio.PlayingSources.Select(p => p.Volume));
+    }
+
+    [Fact]
     public void PlayOneShot_WhileLooping_SoundsOverTheLoop_WhichPlaysOn()
     {
         var (rt, source) = WithSource(s => s.Loop = true);

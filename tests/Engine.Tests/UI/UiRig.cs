@@ -16,11 +16,15 @@ internal sealed class UiRig
         public Vector2 Pointer;
         public bool Held;
         public readonly HashSet<Key> Keys = new();
+        public readonly HashSet<PadButton> Pads = new();
+        public Vector2 Stick;
 
         public void Poll(InputState input)
         {
             input.SetPointer(Pointer, Held);
             foreach (var k in Enum.GetValues<Key>()) input.SetKey(k, Keys.Contains(k));
+            foreach (var p in Enum.GetValues<PadButton>()) input.SetPadButton(p, Pads.Contains(p));
+            input.SetPadStick(Stick);
         }
     }
 
@@ -73,4 +77,7 @@ internal sealed class UiRig
 
     public void KeyDown(Key k) { _input.Keys.Add(k); Frame(); }
     public void KeyUp(Key k) { _input.Keys.Remove(k); Frame(); }
+    public void PadDown(PadButton p) { _input.Pads.Add(p); Frame(); }
+    public void PadUp(PadButton p) { _input.Pads.Remove(p); Frame(); }
+    public void Lean(Vector2 stick) { _input.Stick = stick; Frame(); }
 }

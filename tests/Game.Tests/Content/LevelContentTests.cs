@@ -38,12 +38,12 @@ public class LevelContentTests
         var figures = new List<AthleteOutfit>();
         gc.LPlay[level - 1].GetComponentsInChildren(figures);
         Assert.Equal(athlete - 1, player.GetComponent<AthleteOutfit>()!.Look);
-        // Every part of the figure follows the kit's look, not only the model level assembly dressed.
+        // The whole body is the kit the level assembly dressed: one skinned renderer in the look.
         var parts = new List<MeshRenderer>();
         player.GetComponentsInChildren(parts);
-        var body = parts.Where(p => Enum.TryParse<HumanBone>(p.Object.Name, out _)).ToList();
-        Assert.Equal(Skeleton.BoneCount, body.Count);
-        Assert.All(body, p => Assert.Same(gc.mats[athlete - 1], p.Material));
+        var body = Assert.Single(parts, p => Enum.TryParse<HumanBone>(p.Object.Name, out _));
+        Assert.Same(gc.mats[athlete - 1], body.Material);
+        Assert.Same(body.GetComponent<SkinnedMesh>()!.Output, body.Mesh);
         foreach (var other in figures.Where(f => f.Object != player))
         {
             Assert.NotEqual(athlete - 1, other.Look);

@@ -36,6 +36,31 @@ public class AthleteSelectionTests
     }
 
     [Fact]
+    public void AthleteOnShow_IsAlive_BreathingShiftingAndLookingRound_WithItsFeetPlanted()
+    {
+        var rt = Open();
+        var figure = MenuTest.Component<AthleteSelection>(rt).characters[0];
+        var skeleton = figure.GetComponent<Skeleton>()!;
+        var head = skeleton[HumanBone.Head]!;
+        var hips = skeleton[HumanBone.Hips]!;
+        var feet = new[] { skeleton[HumanBone.LeftFoot]!, skeleton[HumanBone.RightFoot]! };
+        var startFeet = feet.Select(f => f.Position).ToArray();
+        var headTurns = new List<float>();
+        var hipsSway = new List<float>();
+        for (int i = 0; i < 6 * 10; i++)
+        {
+            rt.RunFrames(6);
+            // In the figure's own frame, where straight ahead is 0.
+            var look = System.Numerics.Vector3.Transform(head.Forward, System.Numerics.Quaternion.Inverse(figure.Transform.Rotation));
+            headTurns.Add(MathF.Atan2(look.X, -look.Z) * 180 / MathF.PI);
+            hipsSway.Add(hips.Position.X);
+            for (int f = 0; f < 2; f++) Assert.True(System.Numerics.Vector3.Distance(startFeet[f], feet[f].Position) < 0.03f, "A foot slid.");
+        }
+        Assert.True(headTurns.Max() - headTurns.Min() > 15f, $"The head turns through {headTurns.Max() - headTurns.Min():0} degrees.");
+        Assert.True(hipsSway.Max() - hipsSway.Min() > 0.03f, "The weight does not shift.");
+    }
+
+    [Fact]
     public void EveryAthlete_IsAFigureInItsLook_PlayingIdle_WithACardThatPicksIt()
     {
         var rt = Open();

@@ -32,6 +32,7 @@ public class RaceScriptTests
     [InlineData("swimming-slow.txt", 10, false)]
     [InlineData("hurdles-timed.txt", 2, true)]
     [InlineData("hurdles-held.txt", 2, false)]
+    [InlineData("swimming-pad.txt", 10, true)]
     public void ScriptedRace_EndsInTheVerdictItsTappingEarns(string script, int level, bool win)
     {
         var dumps = PlayAll(script, level, seed: 5);

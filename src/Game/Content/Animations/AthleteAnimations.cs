@@ -32,6 +32,13 @@ public static class AthleteAnimations
 
     private static readonly Lazy<AnimatorController> s_runner = new(() => RunnerController("Runner", RunClips.Linear(RunClips.Points, RunMetresPerSpeed)));
     private static readonly Lazy<AnimatorController> s_jumper = new(JumperController);
+    private static readonly Lazy<AnimatorController> s_onShow = new(() =>
+    {
+        var c = new AnimatorController("OnShow").AddFloat("Speed");
+        c.AddState("Idle", ShowClips.AtEase("AtEase"));
+        c.DefaultState = "Idle";
+        return c;
+    });
     private static readonly Lazy<AnimatorController> s_tripleJumper = new(TripleJumperController);
     private static readonly Lazy<AnimatorController> s_swimmer = new(() => SwimmerController("Swimmer", RunClips.Linear(SwimClips.Points, SwimMetresPerSpeed)));
     private static readonly Lazy<AnimatorController>[] s_throwers =
@@ -47,6 +54,9 @@ public static class AthleteAnimations
     /// false, carrying on at the run's speed), "Win" then "Celebrate", "Lose" then "Dejected".
     /// </summary>
     public static AnimatorController Runner => s_runner.Value;
+
+    /// <summary>The athlete on show in the menus. State "Idle": at ease, breathing, shifting, looking round.</summary>
+    public static AnimatorController OnShow => s_onShow.Value;
 
     /// <summary>
     /// A <see cref="Runner"/> whose run goes at a race's own root speeds: a stride at each "Speed"

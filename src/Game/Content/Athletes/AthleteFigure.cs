@@ -5,8 +5,8 @@ using Engine.Scenes;
 namespace Game.Content.Athletes;
 
 /// <summary>
-/// Builds an athlete: the engine's humanoid skeleton with a shaped mesh hung on every bone, all
-/// in one look's material. The root faces -Z with its feet on its origin; the bones are named
+/// Builds an athlete: the engine's humanoid skeleton wearing one skinned body (the shaped parts of
+/// every bone, joined at the joints), in one look's material. The root faces -Z with its feet on its origin; the bones are named
 /// after <see cref="HumanBone"/> ("Hips", "RightHand"...), so props can be parented to a hand.
 /// </summary>
 public static class AthleteFigure
@@ -26,15 +26,13 @@ public static class AthleteFigure
         var skeleton = Skeleton.BuildHumanoid(root);
         var dress = root.AddComponent<AthleteOutfit>();
         dress.Outfit = outfit;
-        var data = AthleteLooks.All[look];
-        var material = AthleteLooks.Materials[look];
-        foreach (var bone in Enum.GetValues<HumanBone>())
-        {
-            var r = skeleton[bone]!.Object.AddComponent<MeshRenderer>();
-            r.Mesh = AthleteMeshes.For(bone, data.Body, data.HairStyle, outfit);
-            r.Material = material;
-            dress.SetPart(bone, r);
-        }
+        // One skinned body, drawn by the hips bone's renderer: the kit.
+        var hips = skeleton[HumanBone.Hips]!.Object;
+        var kit = hips.AddComponent<MeshRenderer>();
+        kit.Material = AthleteLooks.Materials[look];
+        var bones = new Transform[Skeleton.BoneCount];
+        for (int b = 0; b < bones.Length; b++) bones[b] = skeleton[(HumanBone)b]!;
+        dress.Wear(kit, hips.AddComponent<SkinnedMesh>(), skeleton, bones);
         dress.Refresh();
         if (controller != null) root.Add(new Animator { Controller = controller });
         return root;

@@ -2,7 +2,7 @@ using Engine.Rendering;
 
 namespace Game.Content.Athletes;
 
-/// <summary>One athlete's appearance: the name the boards show, the body, and the kit's colours.</summary>
+/// <summary>One athlete's appearance: the name the boards show, the body and its girth (1 the usual build), and the kit's colours.</summary>
 public sealed record AthleteLook(
     string Name,
     BodyType Body,
@@ -15,4 +15,5 @@ public sealed record AthleteLook(
     Color ShortsTrim,
     Color Shoes,
     Color ShoeAccent,
-    int Number);
+    int Number,
+    float Girth = 1f);

@@ -15,14 +15,14 @@ public static class AthleteLooks
     /// <summary>The looks, in the order athletes are numbered (athlete n wears look n - 1).</summary>
     public static readonly IReadOnlyList<AthleteLook> All = new[]
     {
-        new AthleteLook("Kwame", BodyType.Male, C("#5A3823"), C("#17110D"), HairStyle.Buzz, C("#0E8A3E"), C("#F4C20D"), C("#0E8A3E"), C("#F4C20D"), C("#F4C20D"), C("#111111"), 114),
-        new AthleteLook("Yuki", BodyType.Female, C("#F0CDB0"), C("#141416"), HairStyle.Ponytail, C("#F4F4F4"), C("#D3202F"), C("#D3202F"), C("#F4F4F4"), C("#D3202F"), C("#F4F4F4"), 207),
-        new AthleteLook("Mateo", BodyType.Male, C("#D4A077"), C("#3A2315"), HairStyle.Crop, C("#75B2E6"), C("#FFFFFF"), C("#1C2E6E"), C("#75B2E6"), C("#FFFFFF"), C("#1C2E6E"), 321),
-        new AthleteLook("Amara", BodyType.Female, C("#6E4128"), C("#110C09"), HairStyle.Afro, C("#6A2D9E"), C("#F4C20D"), C("#6A2D9E"), C("#F4C20D"), C("#F4C20D"), C("#6A2D9E"), 418),
-        new AthleteLook("Lars", BodyType.Male, C("#F2D2BE"), C("#DDB865"), HairStyle.Crop, C("#1F5AA6"), C("#FECC02"), C("#1F5AA6"), C("#FECC02"), C("#FECC02"), C("#1F5AA6"), 509),
-        new AthleteLook("Priya", BodyType.Female, C("#A9704B"), C("#1B110E"), HairStyle.Bun, C("#FF8A1C"), C("#0B2A6B"), C("#0B2A6B"), C("#FF8A1C"), C("#FFFFFF"), C("#FF8A1C"), 633),
-        new AthleteLook("Dmitri", BodyType.Male, C("#E9C3A3"), C("#5B3A22"), HairStyle.Buzz, C("#C8102E"), C("#FFFFFF"), C("#C8102E"), C("#FFFFFF"), C("#222222"), C("#C8102E"), 742),
-        new AthleteLook("Chloe", BodyType.Female, C("#EEC6A6"), C("#A24D24"), HairStyle.Ponytail, C("#00843D"), C("#FFCD00"), C("#FFCD00"), C("#00843D"), C("#00843D"), C("#FFCD00"), 856),
+        new AthleteLook("Kwame", BodyType.Male, C("#5A3823"), C("#17110D"), HairStyle.Buzz, C("#0E8A3E"), C("#F4C20D"), C("#0E8A3E"), C("#F4C20D"), C("#F4C20D"), C("#111111"), 114, 1.08f),
+        new AthleteLook("Yuki", BodyType.Female, C("#F0CDB0"), C("#141416"), HairStyle.Ponytail, C("#F4F4F4"), C("#D3202F"), C("#D3202F"), C("#F4F4F4"), C("#D3202F"), C("#F4F4F4"), 207, 0.93f),
+        new AthleteLook("Mateo", BodyType.Male, C("#D4A077"), C("#3A2315"), HairStyle.Crop, C("#75B2E6"), C("#FFFFFF"), C("#1C2E6E"), C("#75B2E6"), C("#FFFFFF"), C("#1C2E6E"), 321, 1f),
+        new AthleteLook("Amara", BodyType.Female, C("#6E4128"), C("#110C09"), HairStyle.Afro, C("#6A2D9E"), C("#F4C20D"), C("#6A2D9E"), C("#F4C20D"), C("#F4C20D"), C("#6A2D9E"), 418, 1.04f),
+        new AthleteLook("Lars", BodyType.Male, C("#F2D2BE"), C("#DDB865"), HairStyle.Crop, C("#1F5AA6"), C("#FECC02"), C("#1F5AA6"), C("#FECC02"), C("#FECC02"), C("#1F5AA6"), 509, 1.12f),
+        new AthleteLook("Priya", BodyType.Female, C("#A9704B"), C("#1B110E"), HairStyle.Bun, C("#FF8A1C"), C("#0B2A6B"), C("#0B2A6B"), C("#FF8A1C"), C("#FFFFFF"), C("#FF8A1C"), 633, 0.92f),
+        new AthleteLook("Dmitri", BodyType.Male, C("#E9C3A3"), C("#5B3A22"), HairStyle.Buzz, C("#C8102E"), C("#FFFFFF"), C("#C8102E"), C("#FFFFFF"), C("#222222"), C("#C8102E"), 742, 1.06f),
+        new AthleteLook("Chloe", BodyType.Female, C("#EEC6A6"), C("#A24D24"), HairStyle.Ponytail, C("#00843D"), C("#FFCD00"), C("#FFCD00"), C("#00843D"), C("#00843D"), C("#FFCD00"), 856, 0.97f),
     };
 
     private static readonly Lazy<Material[]> s_materials = new(() =>

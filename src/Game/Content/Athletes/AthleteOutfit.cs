@@ -6,12 +6,15 @@ namespace Game.Content.Athletes;
 
 /// <summary>
 /// Keeps a figure in one look. The game swaps the material of the figure's kit renderer (on
-/// its "Hips" bone, the model whose parent is the athlete's root); this follows the swap onto
-/// every other part and picks the body and hair meshes of the new look.
+/// its "Hips" bone, the model whose parent is the athlete's root); this follows the swap with
+/// the body of the new look: its build, hair and kit cut, skinned on the figure's bones.
 /// </summary>
 public sealed class AthleteOutfit : Component, ILateUpdate
 {
-    private readonly MeshRenderer?[] _parts = new MeshRenderer?[Skeleton.BoneCount];
+    private MeshRenderer? _kit;
+    private SkinnedMesh? _body;
+    private Skeleton? _skeleton;
+    private Transform[] _bones = Array.Empty<Transform>();
     private Material? _worn;
 
     /// <summary>What the figure is dressed for.</summary>
@@ -20,29 +23,30 @@ public sealed class AthleteOutfit : Component, ILateUpdate
     public int Look = -1;
 
     /// <summary>The renderer whose material is the look.</summary>
-    public MeshRenderer Kit => _parts[(int)HumanBone.Hips] ?? throw new InvalidOperationException($"{this} has no kit renderer.");
+    public MeshRenderer Kit => _kit ?? throw new InvalidOperationException($"{this} has no kit renderer.");
 
-    internal void SetPart(HumanBone bone, MeshRenderer renderer) => _parts[(int)bone] = renderer;
+    internal void Wear(MeshRenderer kit, SkinnedMesh body, Skeleton skeleton, Transform[] bones)
+    {
+        _kit = kit;
+        _body = body;
+        _skeleton = skeleton;
+        _bones = bones;
+    }
 
     void ILateUpdate.OnLateUpdate()
     {
-        if (!ReferenceEquals(_parts[(int)HumanBone.Hips]?.Material, _worn)) Refresh();
+        if (!ReferenceEquals(_kit?.Material, _worn)) Refresh();
     }
 
-    /// <summary>Dresses every part in the kit renderer's material now.</summary>
+    /// <summary>Dresses the body for the kit renderer's material now.</summary>
     public void Refresh()
     {
-        var kit = _parts[(int)HumanBone.Hips];
-        if (kit == null) return;
-        _worn = kit.Material;
+        if (_kit == null || _body == null || _skeleton == null) return;
+        _worn = _kit.Material;
         Look = AthleteLooks.IndexOf(_worn);
-        var look = Look >= 0 ? AthleteLooks.All[Look] : null;
-        for (int b = 0; b < _parts.Length; b++)
-        {
-            var part = _parts[b];
-            if (part == null || part.Object.IsDestroyed) continue;
-            part.Material = _worn;
-            if (look != null) part.Mesh = AthleteMeshes.For((HumanBone)b, look.Body, look.HairStyle, Outfit);
-        }
+        var look = Look >= 0 ? AthleteLooks.All[Look] : AthleteLooks.All[0];
+        var skin = AthleteSkins.For(_skeleton, look.Body, look.HairStyle, Outfit, look.Girth);
+        if (!ReferenceEquals(_body.Skin, skin)) _body.Wear(skin, _bones);
+        _kit.Mesh = _body.Output;
     }
 }

@@ -33,6 +33,8 @@ public static class MainMenuScene
             music = { MenuSprites.MusicOff, MenuSprites.MusicOn },
             vibration = { MenuSprites.VibrationOff, MenuSprites.VibrationOn },
             ghost = { MenuSprites.GhostOff, MenuSprites.GhostOn },
+            sfx = { MenuSprites.SoundOff, MenuSprites.SoundOn },
+            fullScreen = { MenuSprites.FullScreenOff, MenuSprites.FullScreenOn },
             policyAddress = PolicyAddress,
             demoCaption = DemoCaption,
         };
@@ -64,9 +66,8 @@ public static class MainMenuScene
 
         Ticker(scene, canvas);
 
-        var hint = Theme.CreateLabel(scene, canvas, "Hint", "Click a button or press the key on it", Theme.SmallSize, UiAnchor.BottomRight,
-            new Vector2(-40, MenuKit.BannerClearance + 10), new Vector2(700, 40), TextAlign.Right, bold: false, color: Theme.TextDim);
-        hint.Outline = 2;
+        Theme.CreateHint(scene, canvas, "Hint", "Click a button or press the key on it", UiAnchor.BottomRight,
+            new Vector2(-40, MenuKit.BannerClearance + 10), 600, Theme.SmallSize);
 
         menu.consent = Consent(scene, canvas, menu);
         menu.policy = Policy(scene, canvas, menu);
@@ -192,13 +193,17 @@ public static class MainMenuScene
 
     private static SceneObject Settings(Scene scene, SceneObject canvas, MainMenu menu)
     {
-        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(900, 900));
-        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", 230, Key.M, menu.HandleMusic);
-        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", 105, Key.V, menu.HandleVibration);
+        // Two columns: the sounds, the buzz and the ghost on the left, the display on the right.
+        var (dialog, panel) = MenuKit.Dialog(scene, canvas, "settingPopup", "SETTINGS", "", new Vector2(1760, 860));
+        const float left = -420, right = 430;
+        menu.musicButton = Toggle(scene, panel, "musicButton", "MUSIC", left, 220, Key.M, menu.HandleMusic);
+        menu.sfxButton = Toggle(scene, panel, "sfxButton", "SOUND FX", left, 70, Key.E, menu.HandleSfx);
+        menu.vibrationButton = Toggle(scene, panel, "vibrationButton", "VIBRATION", left, -80, Key.V, menu.HandleVibration);
         // The races' see-through best run.
-        menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", -20, Key.G, menu.HandleGhost);
-        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", -145, Key.Q, menu.BtnRenderScale);
-        menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", -270, Key.F, menu.BtnFpsOverlay);
+        menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", left, -230, Key.G, menu.HandleGhost);
+        menu.fullScreenButton = Toggle(scene, panel, "fullScreenButton", "FULL SCREEN", right, 220, Key.F, menu.HandleFullScreen);
+        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", right, 70, Key.Q, menu.BtnRenderScale);
+        menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", right, -80, Key.T, menu.BtnFpsOverlay);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;
         return dialog;
@@ -228,10 +233,10 @@ public static class MainMenuScene
     }
 
     /// <summary>A setting shown as a word on its button (<paramref name="value"/> until the menu shows the saved one), which steps it on.</summary>
-    private static SceneObject Choice(Scene scene, SceneObject panel, string name, string caption, string value, float y, Key key, Action onClick)
+    private static SceneObject Choice(Scene scene, SceneObject panel, string name, string caption, string value, float x, float y, Key key, Action onClick)
     {
-        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(-190, y), new Vector2(420, 70), TextAlign.Left);
-        var b = Theme.CreateButton(scene, panel, name, value, UiAnchor.Center, new Vector2(220, y), new Vector2(288, 110), Theme.Secondary, key);
+        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(x - 190, y), new Vector2(420, 70), TextAlign.Left);
+        var b = Theme.CreateButton(scene, panel, name, value, UiAnchor.Center, new Vector2(x + 220, y), new Vector2(288, 110), Theme.Secondary, key);
         b.Clicked += onClick;
         return b.Object;
     }
@@ -245,12 +250,13 @@ public static class MainMenuScene
         return dialog;
     }
 
-    private static SceneObject Toggle(Scene scene, SceneObject panel, string name, string caption, float y, Key key, Action onClick)
+    private static SceneObject Toggle(Scene scene, SceneObject panel, string name, string caption, float x, float y, Key key, Action onClick)
     {
-        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(-190, y), new Vector2(420, 70), TextAlign.Left);
+        Theme.CreateLabel(scene, panel, name + "Label", caption, Theme.HeadingSize, UiAnchor.Center, new Vector2(x - 190, y), new Vector2(420, 70), TextAlign.Left);
         var b = scene.CreateObject(name, panel).AddComponent<Button>();
-        b.Place(UiAnchor.Center, new Vector2(220, y), new Vector2(288, 128));
+        b.Place(UiAnchor.Center, new Vector2(x + 220, y), new Vector2(288, 128));
         b.Key = key;
+        b.Pad = Theme.PadFor(key);
         b.Clicked += onClick;
         return b.Object;
     }

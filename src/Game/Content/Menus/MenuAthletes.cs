@@ -7,7 +7,7 @@ using KitLooks = Game.Content.Athletes.AthleteLooks;
 
 namespace Game.Content.Menus;
 
-/// <summary>The athletes as the menus show them: the kit's figures in their looks, standing in their "Idle".</summary>
+/// <summary>The athletes as the menus show them: the kit's figures in their looks, standing alive in their "Idle".</summary>
 public static class MenuAthletes
 {
     /// <summary>How many athletes there are to choose from: every look of the kit, the list the level dresses its player from.</summary>
@@ -18,7 +18,7 @@ public static class MenuAthletes
     /// <summary>Athlete <paramref name="number"/> standing at <paramref name="position"/>, turned by <paramref name="yaw"/> degrees (0 faces -Z).</summary>
     public static SceneObject Standing(Scene scene, SceneObject? parent, string name, int number, Vector3 position, float yaw)
     {
-        var figure = AthleteFigure.Build(scene, name, number - 1, Outfit.Track, AthleteAnimations.Runner, parent);
+        var figure = AthleteFigure.Build(scene, name, number - 1, Outfit.Track, AthleteAnimations.OnShow, parent);
         figure.Transform.LocalPosition = position;
         figure.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
         var animator = figure.GetComponent<Animator>()!;

@@ -16,6 +16,10 @@ public static class MenuSprites
 
     public static readonly Sprite MusicOn = Switch("MusicSwitchOn", Icons.MusicOn, on: true);
     public static readonly Sprite MusicOff = Switch("MusicSwitchOff", Icons.MusicOff, on: false);
+    public static readonly Sprite SoundOn = Switch("SoundSwitchOn", Icons.SoundOn, on: true);
+    public static readonly Sprite SoundOff = Switch("SoundSwitchOff", Icons.SoundOff, on: false);
+    public static readonly Sprite FullScreenOn = Switch("FullScreenSwitchOn", Icons.FullScreenOn, on: true);
+    public static readonly Sprite FullScreenOff = Switch("FullScreenSwitchOff", Icons.FullScreenOff, on: false);
     public static readonly Sprite VibrationOn = Switch("VibrationSwitchOn", Icons.VibrationOn, on: true);
     public static readonly Sprite VibrationOff = Switch("VibrationSwitchOff", Icons.VibrationOff, on: false);
     public static readonly Sprite GhostOn = Switch("GhostSwitchOn", Icons.Play, on: true);

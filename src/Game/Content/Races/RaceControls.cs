@@ -4,6 +4,8 @@ using Engine.Input;
 using Engine.Scenes;
 using Engine.UI;
 using Game.Content.Sprites;
+using Game.Events.Track;
+using Game.Presentation;
 using GameSounds = Game.Content.Sounds.Sounds;
 
 namespace Game.Content.Races;
@@ -11,7 +13,8 @@ namespace Game.Content.Races;
 /// <summary>
 /// A race's control canvas, under the level's root so it lives only on its level: the countdown
 /// images (with a beep on each number), the run button or the two stroke buttons, the speed
-/// meter (whose showing blows the start whistle) and the hint. Below the level flow's canvas.
+/// meter (whose showing blows the start whistle) with the player's place beside it, and the hint
+/// on its plate, fading once the player is going. Below the level flow's canvas.
 /// </summary>
 public sealed class RaceControls
 {
@@ -30,6 +33,8 @@ public sealed class RaceControls
     public required Button Main { get; init; }
     /// <summary>The swimmer's left stroke button; null in the sprint.</summary>
     public Button? Left { get; init; }
+    /// <summary>The player's place in the field, shown beside the meter.</summary>
+    public required PlaceIndicator Place { get; init; }
 
     /// <summary>
     /// The controls of a race whose meter reads up to <paramref name="topSpeed"/>; a race with a
@@ -58,14 +63,18 @@ public sealed class RaceControls
         var meter = Theme.CreateGauge(scene, ui, "slider", UiAnchor.BottomLeft, new Vector2(340, 110), new Vector2(560, 56), Theme.GaugeGreen);
         meter.MinValue = 0;
         meter.MaxValue = topSpeed;
-        Theme.CreateLabel(scene, meter.Object, "Caption", "SPEED", Theme.SmallSize, UiAnchor.Top, new Vector2(0, 30), new Vector2(300, 40));
+        // Its pivot is its top: clear of the gauge's rim by a few pixels.
+        Theme.CreateHint(scene, meter.Object, "Caption", "SPEED", UiAnchor.Top, new Vector2(0, 56), 190, Theme.SmallSize);
+        var place = PlaceBadge(scene, meter.Object);
         // The whistle goes when the race does: the meter is shown at the start.
         scene.CreateObject("StartWhistle", meter.Object).Add(new SoundSource { Clip = GameSounds.StartWhistle, PlayOnEnable = true });
         meter.Object.SetActive(false);
 
         hintText ??= swim ? "Tap RIGHT and LEFT in turn to swim! (Right / Left keys)" : "Tap RUN as fast as you can! (Space)";
-        var hint = Theme.CreateLabel(scene, ui, "hint", hintText, Theme.BodySize, UiAnchor.Top, new Vector2(0, -170), new Vector2(1400, 60));
-        hint.Object.SetActive(false);
+        var hintLabel = Theme.CreateHint(scene, ui, "hint", hintText, UiAnchor.Top, new Vector2(0, -160), 1180);
+        var hint = hintLabel.Object.Parent!;
+        var fade = hint.Add(new HintFade { group = hint.AddComponent<CanvasGroup>() });
+        hint.SetActive(false);
 
         Button main;
         Button? left = null;
@@ -79,7 +88,27 @@ public sealed class RaceControls
             main = StrokeButton(scene, ui, "run", runLabel, new Vector2(-220, 150), Key.Space);
         }
 
-        return new RaceControls { Canvas = canvas, Countdown = countdown, MeterObject = meter.Object, Meter = meter, Hint = hint.Object, Main = main, Left = left };
+        fade.buttons.Add(main);
+        if (left != null) fade.buttons.Add(left);
+
+        return new RaceControls { Canvas = canvas, Countdown = countdown, MeterObject = meter.Object, Meter = meter, Hint = hint, Main = main, Left = left, Place = place };
+    }
+
+    /// <summary>The player's place, on a plate left of the meter (shown with it, when the race starts).</summary>
+    private static PlaceIndicator PlaceBadge(Scene scene, SceneObject meter)
+    {
+        var plate = scene.CreateObject("place", meter).AddComponent<Image>();
+        plate.AnchorMin = plate.AnchorMax = new Vector2(0, 0.5f);
+        plate.Pivot = new Vector2(1, 0.5f);
+        plate.Position = new Vector2(-24, 0);
+        plate.Size = new Vector2(250, 96);
+        plate.Color = Theme.HintPlate;
+        plate.CornerRadius = 30;
+        plate.RaycastTarget = false;
+        var text = Theme.CreateLabel(scene, plate.Object, "Text", "", Theme.HeadingSize, UiAnchor.Center, Vector2.Zero, new Vector2(226, 80), color: Theme.Gold);
+        text.ShrinkToFit = true;
+        text.Wrap = false;
+        return plate.Object.Add(new PlaceIndicator { text = text });
     }
 
     private static Button StrokeButton(Scene scene, SceneObject ui, string name, string label, Vector2 position, Key key)

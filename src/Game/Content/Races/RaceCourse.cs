@@ -111,28 +111,32 @@ internal static class RaceCourse
         return confetti;
     }
 
-    /// <summary>The view that rides beside and behind the player, over the level's fixed one.</summary>
-    public static void ChaseCamera(Scene scene, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    /// <summary>
+    /// The view that rides behind the player, over the level's fixed one: <paramref name="offset"/> from
+    /// the player, looking <paramref name="lookAhead"/> of it (world axes; the defaults suit a lane
+    /// among others), always with the player near the middle and stopping short of the finish.
+    /// </summary>
+    public static RaceCamera ChaseCamera(Scene scene, SceneObject player, Vector3? offset = null, Vector3? lookAhead = null)
     {
-        var o = scene.CreateObject("RaceCamera", player);
+        var o = scene.CreateObject("RaceCamera", player.Transform.Parent?.Object);
         o.Tag = Camera.MainTag;
-        o.Transform.LocalPosition = offset;
-        o.Transform.LookAt(player.Transform.Position + lookAhead);
         o.Add(new Camera { FieldOfView = 55, Depth = 1 });
+        var rig = new RaceCamera { target = player.Transform };
+        if (offset is { } at) rig.offset = at;
+        if (lookAhead is { } ahead) rig.lookAhead = ahead;
+        return o.Add(rig);
     }
 
     /// <summary>
     /// The view beside and behind the player that tracks it down the lane over the ground, for
-    /// racers that leave it: it keeps its height through their jumps.
+    /// racers that leave it: the race camera at the height they started at, through their jumps.
     /// </summary>
-    public static void TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
+    public static RaceCamera TrackingCamera(Scene scene, SceneObject root, SceneObject player, Vector3 offset, Vector3 lookAhead)
     {
-        var o = scene.CreateObject("RaceCamera", root);
-        o.Tag = Camera.MainTag;
-        o.Transform.Position = player.Transform.Position + offset;
-        o.Transform.LookAt(player.Transform.Position + lookAhead);
-        o.Add(new Camera { FieldOfView = 55, Depth = 1 });
-        o.Add(new GroundTracking { target = player.Transform });
+        var rig = ChaseCamera(scene, player, offset, lookAhead);
+        rig.Object.SetParent(root, keepWorld: false);
+        rig.keepHeight = true;
+        return rig;
     }
 
     /// <summary>The level's sound objects: the crowd's murmur and the board's "LoseSound".</summary>

@@ -23,6 +23,17 @@ public static class Icons
 
     public static readonly Sprite MusicOff = Slash(Note(new Sprite("MusicOff", S, S)));
 
+    public static readonly Sprite SoundOn = Speaker(new Sprite("SoundOn", S, S))
+        .Ring(60, 64, 30, 8, W, -45, 45)
+        .Ring(60, 64, 50, 8, W, -45, 45);
+
+    public static readonly Sprite SoundOff = Slash(Speaker(new Sprite("SoundOff", S, S)));
+
+    /// <summary>Four corners pointing out: the window filling the screen.</summary>
+    public static readonly Sprite FullScreenOn = Corners(new Sprite("FullScreenOn", S, S), outward: true);
+
+    public static readonly Sprite FullScreenOff = Corners(new Sprite("FullScreenOff", S, S), outward: false);
+
     public static readonly Sprite VibrationOn = Phone(new Sprite("VibrationOn", S, S))
         .Ring(64, 64, 54, 7, W, 150, 210)
         .Ring(64, 64, 54, 7, W, -30, 30);
@@ -82,6 +93,23 @@ public static class Icons
         .Rect(50, 28, 10, 68, W)
         .Rect(98, 18, 10, 68, W)
         .Polygon(W, new Vector2(50, 28), new Vector2(108, 18), new Vector2(108, 34), new Vector2(50, 44));
+
+    private static Sprite Speaker(Sprite s) => s
+        .Rect(20, 48, 22, 32, W)
+        .Polygon(W, new Vector2(40, 48), new Vector2(68, 22), new Vector2(68, 106), new Vector2(40, 80));
+
+    private static Sprite Corners(Sprite s, bool outward)
+    {
+        // Each corner an L of two bars; pointing out, they sit at the edges; in, near the middle.
+        float a = outward ? 18 : 40;
+        foreach (var (x, dx) in new[] { (a, 1f), (128 - a, -1f) })
+            foreach (var (y, dy) in new[] { (a, 1f), (128 - a, -1f) })
+            {
+                float ex = outward ? x + dx * 34 : x - dx * 22, ey = outward ? y + dy * 34 : y - dy * 22;
+                s.Line(x, y, ex, y, 12, W).Line(x, y, x, ey, 12, W);
+            }
+        return s;
+    }
 
     private static Sprite Phone(Sprite s) => s
         .RoundedRect(40, 16, 48, 96, 10, W)

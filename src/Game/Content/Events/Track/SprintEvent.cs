@@ -37,7 +37,7 @@ public sealed class SprintEvent : EventDefinition
         controls.Main.Clicked += runner.IncreaseSpeed;
 
         RaceCourse.HomeStraightFinish(scene, root, board, controls);
-        RaceCourse.ChaseCamera(scene, runner.Object, new Vector3(6f, 3.2f, 7f), new Vector3(2.5f, 1f, -14f));
+        RaceCourse.ChaseCamera(scene, runner.Object);
         return racers.PlayerModel;
     }
 }

@@ -57,7 +57,7 @@ public sealed class SwimmingEvent : EventDefinition
         scene.CreateObject(RaceNames.DiveSound, root).Add(new SoundSource { Clip = GameSounds.Dive });
         scene.CreateObject(RaceNames.SplashSound, root).Add(new SoundSource { Clip = GameSounds.Splash, Volume = 0.7f });
         // Above and behind the player's lane, the middle of the field, looking down the pool over the rivals.
-        RaceCourse.ChaseCamera(scene, swimmer.Object, new Vector3(0f, 5f, 9f), new Vector3(0f, 0f, -2f));
+        RaceCourse.ChaseCamera(scene, swimmer.Object, new Vector3(0f, 3.6f, 6.5f), new Vector3(0f, -1.6f, -7f)).aimHeight = 0.2f;
         return racers.PlayerModel;
     }
 }
