@@ -23,7 +23,8 @@ public static class GamePlayScene
 
         // The sun, sky and haze come with the stadium, or with a venue that has none round it.
         var stadium = VenueBuilder.BuildStadium(scene);
-        var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject(VenuesName));
+        // Only the level being played shows its venue, so only that one is built.
+        var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject(VenuesName), only: Career.Current.Number);
 
         // Before the levels: the races build their clocks and boards into the level flow's canvas.
         var flow = new GamePlayScript();

@@ -10,14 +10,17 @@ public static class VenueBuilder
 {
     public const string StadiumName = "stadium";
 
-    /// <summary>The ten venue roots, index level − 1, all inactive.</summary>
-    public static List<SceneObject> BuildVenues(Scene scene, SceneObject parent)
+    /// <summary>
+    /// The ten venue roots, index level − 1, all inactive; with <paramref name="only"/>, just that
+    /// level's venue is built into its root and the others stay empty (a level shows no other's).
+    /// </summary>
+    public static List<SceneObject> BuildVenues(Scene scene, SceneObject parent, int? only = null)
     {
         var venues = new List<SceneObject>(Career.Count);
         foreach (var level in CareerEvents.All)
         {
             var root = scene.CreateObject($"Venue{level.Number}_{level.Traits.Kind}", parent);
-            level.BuildVenue(scene, root);
+            if (only is null || only == level.Number) level.BuildVenue(scene, root);
             root.SetActive(false);
             venues.Add(root);
         }
