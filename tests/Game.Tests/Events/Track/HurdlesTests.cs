@@ -203,20 +203,22 @@ public class HurdlesTests
         float last = 0;
         var knock = race.Rt.Find("HurdleSound")!.GetComponent<SoundSource>()!;
         bool clatter = false;
+        float leastUpright = 1;
         while (race.Player.Transform.Position.Z > hurdles[1].Transform.Position.Z - 6 && race.Now < 25)
         {
             race.Frames(1);
             if (race.Player.v < last - 0.5f) cuts.Add(race.Now);
             last = race.Player.v;
             clatter |= knock.IsPlaying;
+            leastUpright = MathF.Min(leastUpright, hurdles[0].Transform.Up.Y);
         }
         Assert.NotEmpty(cuts);
         var within = contacts.Times.Count(t => t > cuts[0] + 0.01 && t < cuts[0] + CollisionHandler.HoldOffSeconds);
         Assert.True(within > 0, "no second contact inside the hold-off");
         Assert.DoesNotContain(cuts, t => t > cuts[0] && t < cuts[0] + CollisionHandler.HoldOffSeconds);
         Assert.True(clatter);
-        // Knocked: tipped well over, not a picture of a hurdle.
-        Assert.True(hurdles[0].Transform.Up.Y < 0.7f, $"up {hurdles[0].Transform.Up}");
+        // Knocked: tipped well over at some point (it may rock back), not a picture of a hurdle.
+        Assert.True(leastUpright < 0.7f, $"tipped at most to up.y {leastUpright}");
     }
 
     [Fact]
