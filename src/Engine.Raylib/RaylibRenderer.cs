@@ -18,6 +18,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SceneDrawer _scene;
     private readonly FontSet _fonts;
     private readonly SpriteBaker _sprites;
+    private readonly TextBaker _texts;
+    private readonly ImageBaker _images = new();
     private readonly UiDrawer _ui;
     private readonly SceneTarget _target = new();
     private readonly FrameOverlay _overlay;
@@ -33,7 +35,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _scene = new SceneDrawer();
         _fonts = new FontSet(log);
         _sprites = new SpriteBaker(_fonts);
-        _ui = new UiDrawer(_fonts, _sprites);
+        _texts = new TextBaker(_fonts);
+        _ui = new UiDrawer(_fonts, _sprites, _texts, _images);
         _overlay = new FrameOverlay(_fonts);
     }
 
@@ -71,6 +74,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         var items = runtime.Ui.BuildDrawList();
         _ui.Prepare(items, _frame);
         _sprites.Evict(_frame);
+        _texts.Sweep(_frame);
+        _images.Sweep(_frame);
 
         long t0 = Stopwatch.GetTimestamp(), t1 = t0, t2 = t0, t3 = t0;
         var (sw, sh) = SceneTarget.SizeFor(w, h, RenderScale, MaxSceneHeight);
@@ -182,6 +187,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _target.Dispose();
         _sprites.Dispose();
+        _texts.Dispose();
+        _images.Dispose();
+        _ui.Dispose();
         _fonts.Dispose();
         _scene.Dispose();
     }

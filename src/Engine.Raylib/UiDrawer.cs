@@ -8,14 +8,18 @@ using RColor = Raylib_cs.Color;
 namespace Engine.Raylib;
 
 /// <summary>
-/// Draws the UI's draw list over the scene: images as fans of textured triangles (so fills,
-/// rounded corners, scale and turn all go one way), texts glyph by glyph, key caps on keyed
-/// buttons. Everything blends premultiplied.
+/// Draws the UI's draw list over the scene: images as textured quads and fans (so fills, rounded
+/// corners, scale and turn all go one way), a sprite shown upright at its size as its copy at that
+/// size, texts as their bakes, key caps on keyed buttons. Everything blends premultiplied;
+/// untextured shapes go through the flat shader.
 /// </summary>
-internal sealed class UiDrawer
+internal sealed class UiDrawer : IDisposable
 {
+    private readonly FlatProgram _flat = new();
     private readonly FontSet _fonts;
     private readonly SpriteBaker _sprites;
+    private readonly TextBaker _texts;
+    private readonly ImageBaker _images;
     private readonly TextRun _run = new();
     private readonly List<Vector2> _outline = new();
     private readonly List<Vector2> _inner = new();
@@ -26,20 +30,31 @@ internal sealed class UiDrawer
     private static readonly EColor s_capFace = EColor.FromBytes(24, 28, 38, 235);
     private static readonly EColor s_capEdge = EColor.FromBytes(255, 255, 255, 220);
 
-    public UiDrawer(FontSet fonts, SpriteBaker sprites)
+    public UiDrawer(FontSet fonts, SpriteBaker sprites, TextBaker texts, ImageBaker images)
     {
+        _images = images;
         _fonts = fonts;
         _sprites = sprites;
+        _texts = texts;
     }
 
     /// <summary>Widgets drawn in the last frame.</summary>
     public int Drawn { get; private set; }
 
-    /// <summary>Bakes what this frame's sprites need; call before the screen pass.</summary>
+    /// <summary>Bakes what this frame's sprites and texts need; call before the screen pass.</summary>
     public void Prepare(IReadOnlyList<UiDrawItem> items, long frame)
     {
         for (int i = 0; i < items.Count; i++)
-            if (items[i].Widget is Engine.UI.Image { Sprite: { } s } && !items[i].IsKeyCap) _sprites.Prepare(s, frame);
+        {
+            var item = items[i];
+            if (item.IsKeyCap) continue;
+            if (item.Widget is Engine.UI.Image { Sprite: { } s } img)
+            {
+                _sprites.Prepare(s, frame);
+                if (Copyable(img)) _images.Prepare(img, s, _sprites.Get(s), DrawRect(img, item.Rect), item.ToScreen, frame);
+            }
+            else if (item.Widget is Text t && item.Alpha > 0.001f) _texts.Prepare(item, t, frame);
+        }
     }
 
     public void Draw(IReadOnlyList<UiDrawItem> items, float screenW, float screenH)
@@ -65,16 +80,19 @@ internal sealed class UiDrawer
             Drawn++;
         }
         Rlgl.DrawRenderBatchActive();
+        _flat.Use(false);
         Raylib_cs.Raylib.EndBlendMode();
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
     }
 
+    public void Dispose() => _flat.Dispose();
+
     // raylib resets the bound texture whenever the primitive mode changes, so everything goes as quads
     // (a triangle repeats its last corner), the way raylib's own shapes do.
     private const int Quads = (int)DrawMode.Quads;
 
-    private static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
+    private static float ScaleOf(in Matrix3x2 m) => TextBaker.ScaleOf(m);
 
     private void DrawImage(in UiDrawItem item, Engine.UI.Image img)
     {
@@ -100,7 +118,7 @@ internal sealed class UiDrawer
             {
                 texture = tex.Id;
                 flip = true;
-                if (img.PreserveAspect) draw = Fit(rect, sprite.Width / (float)sprite.Height);
+                draw = DrawRect(img, rect);
             }
         }
 
@@ -108,9 +126,18 @@ internal sealed class UiDrawer
         float radius = img.CornerRadius;
         int segments = radius > 0 ? Math.Clamp((int)MathF.Ceiling(radius * scale / 3f), 2, 12) : 0;
         ImageGeometry.Outline(draw, radius, segments, _outline);
-        ImageGeometry.Fill(_outline, draw, img.FillMethod, img.FillAmount, img.FillReversed, _fill, _scratch);
         var rc = RaylibColor.Premultiplied(color, item.Alpha);
-        Fan(_fill, draw, m, texture, flip, rc);
+        if (flip && Copyable(img))
+        {
+            _flat.Use(false);
+            if (!_images.Draw(img, img.Sprite!, texture, draw, m, rc)) Filled(draw, radius, segments, m, texture, flip, rc);
+        }
+        else if (img.FillAmount >= 1f) Filled(draw, radius, segments, m, texture, flip, rc);
+        else
+        {
+            ImageGeometry.Fill(_outline, draw, img.FillMethod, img.FillAmount, img.FillReversed, _fill, _scratch);
+            Fan(_fill, draw, m, texture, flip, rc);
+        }
 
         if (img.OutlineWidth > 0 && img.OutlineColor.A > 0)
         {
@@ -125,6 +152,12 @@ internal sealed class UiDrawer
         }
     }
 
+    /// <summary>A whole sprite on square corners: what a copy at its shown size can stand in for.</summary>
+    private static bool Copyable(Engine.UI.Image img) => img.FillAmount >= 1f && img.CornerRadius <= 0;
+
+    private static RectangleF DrawRect(Engine.UI.Image img, RectangleF rect) =>
+        img.PreserveAspect && img.Sprite is { } s ? Fit(rect, s.Width / (float)s.Height) : rect;
+
     private static RectangleF Fit(RectangleF r, float aspect)
     {
         if (r.Width / r.Height > aspect)
@@ -136,9 +169,10 @@ internal sealed class UiDrawer
         return new RectangleF(r.X, r.Y + (r.Height - h) * 0.5f, r.Width, h);
     }
 
-    private static void Fan(List<Vector2> poly, RectangleF uvRect, in Matrix3x2 m, uint texture, bool flip, RColor c)
+    private void Fan(List<Vector2> poly, RectangleF uvRect, in Matrix3x2 m, uint texture, bool flip, RColor c)
     {
         if (poly.Count < 3) return;
+        Shade(texture);
         Rlgl.CheckRenderBatchLimit((poly.Count - 2) * 4);
         Rlgl.SetTexture(texture);
         Rlgl.Begin(Quads);
@@ -153,6 +187,22 @@ internal sealed class UiDrawer
         Rlgl.End();
     }
 
+    /// <summary>A whole (rounded) rectangle, textured across <paramref name="r"/>.</summary>
+    private void Filled(RectangleF r, float radius, int segments, in Matrix3x2 m, uint texture, bool flip, RColor c)
+    {
+        ImageGeometry.Quads(r, radius, segments, _fill);
+        Shade(texture);
+        Rlgl.CheckRenderBatchLimit(_fill.Count);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (int i = 0; i < _fill.Count; i++) Vertex(_fill[i], r, m, flip);
+        Rlgl.End();
+    }
+
+    /// <summary>Untextured shapes go through the flat shader; everything else through raylib's default.</summary>
+    private void Shade(uint texture) => _flat.Use(texture == Rlgl.GetTextureIdDefault());
+
     private static void Vertex(Vector2 p, RectangleF r, in Matrix3x2 m, bool flip)
     {
         float u = (p.X - r.X) / r.Width;
@@ -163,9 +213,10 @@ internal sealed class UiDrawer
     }
 
     /// <summary>The band between two outlines with matching points.</summary>
-    private static void Strip(List<Vector2> outer, List<Vector2> inner, in Matrix3x2 m, RColor c)
+    private void Strip(List<Vector2> outer, List<Vector2> inner, in Matrix3x2 m, RColor c)
     {
         int n = outer.Count;
+        Shade(Rlgl.GetTextureIdDefault());
         Rlgl.CheckRenderBatchLimit(n * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(Quads);
@@ -183,66 +234,14 @@ internal sealed class UiDrawer
 
     private void DrawText(in UiDrawItem item, Text t)
     {
-        var chars = t.Chars;
-        if (chars.IsEmpty || t.Color.A * item.Alpha <= 0.001f) return;
-        var m = item.ToScreen;
+        if (t.Chars.IsEmpty || t.Color.A * item.Alpha <= 0.001f) return;
         var r = item.Rect;
         if (t.Backing.A > 0 && r.Width > 0 && r.Height > 0)
         {
-            ImageGeometry.Outline(r, r.Height * 0.5f, 8, _outline);
-            Fan(_outline, r, m, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(t.Backing, item.Alpha));
+            Filled(r, r.Height * 0.5f, 8, item.ToScreen, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(t.Backing, item.Alpha));
         }
-        float scale = ScaleOf(m);
-        float size = MathF.Max(1f, t.FontSize);
-        var face = _fonts.Face(t.Bold, size * scale);
-        float widest = _run.Layout(face, chars, size, r.Width, t.Wrap);
-        if (t.ShrinkToFit)
-        {
-            for (int i = 0; i < 12 && (widest > r.Width || TextRun.BlockHeight(_run.Lines.Count, size) > r.Height) && size > 8; i++)
-            {
-                size *= 0.9f;
-                face = _fonts.Face(t.Bold, size * scale);
-                widest = _run.Layout(face, chars, size, r.Width, t.Wrap);
-            }
-        }
-
-        float height = TextRun.BlockHeight(_run.Lines.Count, size);
-        float top = ((int)t.Align / 3) switch
-        {
-            0 => r.Y + r.Height,
-            1 => r.Y + (r.Height + height) * 0.5f,
-            _ => r.Y + height,
-        };
-        int column = (int)t.Align % 3;
-
-        if (t.Shadow && t.ShadowColor.A > 0)
-            Lines(face, chars, r, top, column, size, Matrix3x2.CreateTranslation(t.ShadowOffset) * m, RaylibColor.Premultiplied(t.ShadowColor, item.Alpha));
-        if (t.Outline > 0 && t.OutlineColor.A > 0)
-        {
-            var oc = RaylibColor.Premultiplied(t.OutlineColor, item.Alpha);
-            float o = t.Outline;
-            for (int k = 0; k < 8; k++)
-            {
-                float a = k * MathF.PI / 4f;
-                Lines(face, chars, r, top, column, size, Matrix3x2.CreateTranslation(MathF.Cos(a) * o, MathF.Sin(a) * o) * m, oc);
-            }
-        }
-        Lines(face, chars, r, top, column, size, m, RaylibColor.Premultiplied(t.Color, item.Alpha));
-    }
-
-    private void Lines(FontFace face, ReadOnlySpan<char> text, RectangleF r, float top, int column, float size, in Matrix3x2 m, RColor c)
-    {
-        for (int i = 0; i < _run.Lines.Count; i++)
-        {
-            var line = _run.Lines[i];
-            float x = column switch
-            {
-                0 => r.X,
-                1 => r.X + (r.Width - line.Width) * 0.5f,
-                _ => r.X + r.Width - line.Width,
-            };
-            TextRun.Emit(face, text, line, new Vector2(x, top - i * size * TextRun.LineSpacing), size, m, c);
-        }
+        _flat.Use(false);
+        if (!_texts.Draw(item, t)) _texts.DrawDirect(item, t);
     }
 
     /// <summary>A small key cap on the button's top-right corner, kept inside the window.</summary>
@@ -271,10 +270,11 @@ internal sealed class UiDrawer
 
         // A pad's button is round, a key square-cornered.
         float round = pad ? h * 0.5f : h * 0.28f;
+        Filled(cap, round, 4, capToScreen, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(s_capFace, alpha));
         ImageGeometry.Outline(cap, round, 4, _outline);
-        Fan(_outline, cap, capToScreen, Rlgl.GetTextureIdDefault(), false, RaylibColor.Premultiplied(s_capFace, alpha));
         ImageGeometry.Outline(new RectangleF(2, 2, w - 4, h - 4), round - 2, 4, _inner);
         Strip(_outline, _inner, capToScreen, RaylibColor.Premultiplied(s_capEdge, alpha));
+        _flat.Use(false);
         var line = _run.Lines[0];
         var pen = new Vector2((w - line.Width) * 0.5f, (h + size) * 0.5f + size * 0.06f);
         TextRun.Emit(face, label, line, pen, size, capToScreen, RaylibColor.Premultiplied(EColor.White, alpha));

@@ -29,13 +29,63 @@ internal static class ImageGeometry
         Arc(new Vector2(x0 + radius, y0 + radius), radius, 180, segments, into);
     }
 
+    /// <summary>
+    /// A whole (rounded) rectangle as quads, four points each (a triangle repeats its last): three
+    /// bands, and each corner a fan around its own centre. A fan from one point of the outline
+    /// would cross the shape in slivers, and a software rasteriser shades every block a sliver
+    /// touches, once for each sliver.
+    /// </summary>
+    public static void Quads(RectangleF r, float radius, int segments, List<Vector2> into)
+    {
+        into.Clear();
+        float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
+        radius = MathF.Min(radius, MathF.Min(r.Width, r.Height) * 0.5f);
+        if (radius <= 0.01f || segments < 1)
+        {
+            Quad(into, new(x0, y0), new(x1, y0), new(x1, y1), new(x0, y1));
+            return;
+        }
+        float ix0 = x0 + radius, ix1 = x1 - radius, iy0 = y0 + radius, iy1 = y1 - radius;
+        if (ix1 - ix0 > 0.01f) Quad(into, new(ix0, y0), new(ix1, y0), new(ix1, y1), new(ix0, y1));
+        if (iy1 - iy0 > 0.01f)
+        {
+            Quad(into, new(x0, iy0), new(ix0, iy0), new(ix0, iy1), new(x0, iy1));
+            Quad(into, new(ix1, iy0), new(x1, iy0), new(x1, iy1), new(ix1, iy1));
+        }
+        Corner(new Vector2(ix1, iy0), radius, -90, segments, into);
+        Corner(new Vector2(ix1, iy1), radius, 0, segments, into);
+        Corner(new Vector2(ix0, iy1), radius, 90, segments, into);
+        Corner(new Vector2(ix0, iy0), radius, 180, segments, into);
+    }
+
+    private static void Quad(List<Vector2> into, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        into.Add(a);
+        into.Add(b);
+        into.Add(c);
+        into.Add(d);
+    }
+
+    private static void Corner(Vector2 c, float r, float fromDegrees, int segments, List<Vector2> into)
+    {
+        var previous = ArcPoint(c, r, fromDegrees, 0, segments);
+        for (int i = 1; i <= segments; i++)
+        {
+            var p = ArcPoint(c, r, fromDegrees, i, segments);
+            Quad(into, c, previous, p, p);
+            previous = p;
+        }
+    }
+
+    private static Vector2 ArcPoint(Vector2 c, float r, float fromDegrees, int i, int segments)
+    {
+        float a = (fromDegrees + 90f * i / segments) * MathF.PI / 180f;
+        return c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
+    }
+
     private static void Arc(Vector2 c, float r, float fromDegrees, int segments, List<Vector2> into)
     {
-        for (int i = 0; i <= segments; i++)
-        {
-            float a = (fromDegrees + 90f * i / segments) * MathF.PI / 180f;
-            into.Add(c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * r);
-        }
+        for (int i = 0; i <= segments; i++) into.Add(ArcPoint(c, r, fromDegrees, i, segments));
     }
 
     /// <summary>
