@@ -19,7 +19,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly FontSet _fonts;
     private readonly SpriteBaker _sprites;
     private readonly TextBaker _texts;
-    private readonly ImageBaker _images = new();
+    private readonly BakeAtlas _atlas = new();
+    private readonly ImageBaker _images;
     private readonly UiDrawer _ui;
     private readonly SceneTarget _target = new();
     private readonly FrameOverlay _overlay;
@@ -35,7 +36,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _scene = new SceneDrawer();
         _fonts = new FontSet(log);
         _sprites = new SpriteBaker(_fonts);
-        _texts = new TextBaker(_fonts);
+        _texts = new TextBaker(_fonts, _atlas);
+        _images = new ImageBaker(_atlas);
         _ui = new UiDrawer(_fonts, _sprites, _texts, _images);
         _overlay = new FrameOverlay(_fonts);
     }
@@ -188,7 +190,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _target.Dispose();
         _sprites.Dispose();
         _texts.Dispose();
-        _images.Dispose();
+        _atlas.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
         _scene.Dispose();

@@ -2,26 +2,25 @@ using System.Drawing;
 using System.Numerics;
 using Engine.UI;
 using Raylib_cs;
+using Rectangle = System.Drawing.Rectangle;
 using EColor = Engine.Rendering.Color;
 using RColor = Raylib_cs.Color;
 
 namespace Engine.Raylib;
 
 /// <summary>
-/// Lays out and paints the UI's texts, and keeps each one painted in a texture of its own
-/// (shadow, outline and all) so a frame draws it as one quad: an outline is eight offset copies
-/// of the text, which a software rasteriser pays for on every pixel of every frame. A bake is
-/// redone when what it shows changes, or when its widget's scale comes to rest somewhere else,
-/// into the same texture while the text still fits (a clock ticking over allocates nothing);
-/// bakes not drawn for a while are let go.
+/// Lays out and paints the UI's texts, and keeps each one painted in a place of the bake atlas
+/// (shadow, outline and all) so a frame draws it as one quad, texel for pixel: an outline is eight
+/// offset copies of the text, which a software rasteriser pays for on every pixel of every frame.
+/// A bake is redone when what it shows changes, or when its widget's scale comes to rest somewhere
+/// else, in its place while the text still fits (a clock ticking over allocates nothing); a text
+/// turned or still changing size is drawn glyph by glyph meanwhile.
 /// </summary>
 internal sealed class TextBaker : IDisposable
 {
-    /// <summary>Frames a bake may go undrawn before its texture is let go.</summary>
+    /// <summary>Frames a bake may go undrawn before it is forgotten.</summary>
     public const int IdleFrames = 120;
-    private const int SweepEvery = 60, SweepPhase = 30, MaxSide = 4096;
-    /// <summary>All bakes together stay under this; past it a text is drawn glyph by glyph.</summary>
-    public const long MaxBytes = 64L << 20;
+    private const int SweepEvery = 60, SweepPhase = 30;
 
     /// <summary>Everything but the characters that a bake's pixels depend on.</summary>
     private readonly record struct Look(float FontSize, bool Bold, bool Wrap, bool ShrinkToFit, float Width, float Height, TextAlign Align,
@@ -32,7 +31,8 @@ internal sealed class TextBaker : IDisposable
 
     private sealed class Bake
     {
-        public RenderTexture2D Target;
+        public Rectangle Place;
+        public int Generation;
         public int Width, Height;
         public char[] Chars = new char[32];
         public int Length;
@@ -40,18 +40,22 @@ internal sealed class TextBaker : IDisposable
         public Block Block;
         public float Scale, LastScale, Pad;
         public long LastUsed;
-        /// <summary>Too big to bake: drawn glyph by glyph until it changes.</summary>
+        /// <summary>No room to bake: drawn glyph by glyph until it changes.</summary>
         public bool Direct;
-        public bool Point;
     }
 
     private readonly FontSet _fonts;
+    private readonly BakeAtlas _atlas;
     private readonly TextRun _run = new();
     private readonly Dictionary<Text, Bake> _bakes = new();
     private readonly List<Text> _stale = new();
     private long _frame;
 
-    public TextBaker(FontSet fonts) => _fonts = fonts;
+    public TextBaker(FontSet fonts, BakeAtlas atlas)
+    {
+        _fonts = fonts;
+        _atlas = atlas;
+    }
 
     /// <summary>Whether texts are baked at all (off: every text is drawn glyph by glyph, as a reference).</summary>
     public bool Enabled = true;
@@ -60,10 +64,8 @@ internal sealed class TextBaker : IDisposable
     public int Count => _bakes.Count;
     /// <summary>Bakes painted so far, re-bakes included.</summary>
     public int Painted { get; private set; }
-    /// <summary>Textures made so far (a re-bake that fits its texture makes none).</summary>
-    public int TexturesMade { get; private set; }
-    /// <summary>Texture memory the bakes hold.</summary>
-    public long Bytes { get; private set; }
+    /// <summary>Places taken in the atlas so far (a re-bake that fits its place takes none).</summary>
+    public int Placed { get; private set; }
 
     /// <summary>Bakes what this frame's text needs; call outside any other render target.</summary>
     public void Prepare(in UiDrawItem item, Text t, long frame)
@@ -80,10 +82,10 @@ internal sealed class TextBaker : IDisposable
             _bakes.Add(t, e);
         }
         e.LastUsed = frame;
-        bool same = e.Look == look && chars.SequenceEqual(e.Chars.AsSpan(0, e.Length)) && (e.Direct || e.Target.Id != 0);
-        bool fits = same && (e.Direct || ScaleFits(scale, e));
+        bool same = e.Look == look && chars.SequenceEqual(e.Chars.AsSpan(0, e.Length)) && e.Generation == _atlas.Generation;
+        bool keep = same && (e.Direct || KeepScale(scale, e));
         e.LastScale = scale;
-        if (fits) return;
+        if (keep) return;
 
         if (e.Chars.Length < chars.Length) e.Chars = new char[Math.Max(chars.Length, e.Chars.Length * 2)];
         chars.CopyTo(e.Chars);
@@ -94,9 +96,10 @@ internal sealed class TextBaker : IDisposable
         // Room for the outline, the shadow and glyphs that reach past their line's box.
         float pad = block.Size * 0.3f + MathF.Max(0, t.Outline) + (t.Shadow ? MathF.Max(MathF.Abs(t.ShadowOffset.X), MathF.Abs(t.ShadowOffset.Y)) : 0);
         int w = (int)MathF.Ceiling((block.Width + 2 * pad) * scale) + 2, h = (int)MathF.Ceiling((block.Height + 2 * pad) * scale) + 2;
-        if (!Ensure(e, w, h))
+        if (!Ensure(e, w, h, frame))
         {
             e.Direct = true;
+            e.Generation = _atlas.Generation;
             return;
         }
         e.Direct = false;
@@ -107,44 +110,18 @@ internal sealed class TextBaker : IDisposable
         Paint(e, t);
     }
 
-    /// <summary>Draws the text's bake as one quad, when it has one ready for this frame.</summary>
+    /// <summary>Draws the text's bake as one quad, when it has one ready for this frame at the scale it is shown.</summary>
     public bool Draw(in UiDrawItem item, Text t)
     {
-        if (!Enabled || !_bakes.TryGetValue(t, out var e) || e.LastUsed != _frame || e.Direct || e.Target.Id == 0) return false;
+        if (!Enabled || !_bakes.TryGetValue(t, out var e) || e.LastUsed != _frame || e.Direct || e.Generation != _atlas.Generation) return false;
         var m = item.ToScreen;
+        float s = e.Scale;
+        // Texel for pixel only: upright and at the scale it was baked at; else glyph by glyph.
+        if (m.M12 != 0 || m.M21 != 0 || MathF.Abs(m.M11 - s) > 1e-4f || MathF.Abs(m.M22 + s) > 1e-4f) return false;
         var origin = Origin(t, e.Block, item.Rect);
-        float s = e.Scale, pad = e.Pad;
-        float x0 = origin.X - pad, x1 = x0 + e.Width / s, y0 = origin.Y + pad, y1 = y0 - e.Height / s;
-        var tl = Vector2.Transform(new Vector2(x0, y0), m);
-        var bl = Vector2.Transform(new Vector2(x0, y1), m);
-        var br = Vector2.Transform(new Vector2(x1, y1), m);
-        var tr = Vector2.Transform(new Vector2(x1, y0), m);
-        // Drawn at the scale it was baked at and not turned: onto whole pixels, texel for pixel, as sharp as the bake.
-        bool exact = m.M12 == 0 && m.M21 == 0 && MathF.Abs(MathF.Abs(m.M11) - s) < 1e-4f && MathF.Abs(MathF.Abs(m.M22) - s) < 1e-4f;
-        if (exact)
-        {
-            var snap = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y)) - tl;
-            tl += snap; bl += snap; br += snap; tr += snap;
-        }
-        var tex = e.Target.Texture;
-        // Texel for pixel, the nearest texel is the filtered one, and a third cheaper to fetch.
-        if (exact != e.Point)
-        {
-            Raylib_cs.Raylib.SetTextureFilter(tex, exact ? TextureFilter.Point : TextureFilter.Bilinear);
-            e.Point = exact;
-        }
-        float u1 = e.Width / (float)tex.Width, vBottom = 1 - e.Height / (float)tex.Height;
-        var c = RaylibColor.Premultiplied(EColor.White, item.Alpha);
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(tex.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        // A render target is stored bottom row first.
-        Rlgl.TexCoord2f(0, 1); Rlgl.Vertex2f(tl.X, tl.Y);
-        Rlgl.TexCoord2f(0, vBottom); Rlgl.Vertex2f(bl.X, bl.Y);
-        Rlgl.TexCoord2f(u1, vBottom); Rlgl.Vertex2f(br.X, br.Y);
-        Rlgl.TexCoord2f(u1, 1); Rlgl.Vertex2f(tr.X, tr.Y);
-        Rlgl.End();
+        var tl = Vector2.Transform(new Vector2(origin.X - e.Pad, origin.Y + e.Pad), m);
+        var place = new Rectangle(e.Place.X, e.Place.Y, e.Width, e.Height);
+        _atlas.Draw(place, MathF.Round(tl.X), MathF.Round(tl.Y), RaylibColor.Premultiplied(EColor.White, item.Alpha));
         return true;
     }
 
@@ -163,11 +140,7 @@ internal sealed class TextBaker : IDisposable
         _stale.Clear();
         foreach (var (text, e) in _bakes)
             if (frame - e.LastUsed > IdleFrames) _stale.Add(text);
-        foreach (var text in _stale)
-        {
-            Release(_bakes[text]);
-            _bakes.Remove(text);
-        }
+        foreach (var text in _stale) _bakes.Remove(text);
     }
 
     public static float ScaleOf(in Matrix3x2 m) => MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
@@ -176,16 +149,11 @@ internal sealed class TextBaker : IDisposable
         t.Color, t.Outline > 0 && t.OutlineColor.A > 0 ? t.Outline : 0, t.OutlineColor, t.Shadow && t.ShadowColor.A > 0, t.ShadowColor, t.ShadowOffset);
 
     /// <summary>
-    /// A bake drawn a little bigger or smaller than it was made serves while its widget pulses; once
-    /// the scale holds still (or strays far) it is baked again at the new one, to stay sharp.
+    /// Whether the bake stands as it is: at its scale it is drawn, and while the widget's scale
+    /// moves (a pulse, a pop) the text is drawn glyph by glyph; once the scale holds still
+    /// somewhere else it is baked again there.
     /// </summary>
-    private static bool ScaleFits(float scale, Bake e)
-    {
-        float ratio = scale / e.Scale;
-        if (MathF.Abs(ratio - 1) < 1e-3f) return true;
-        if (ratio < 0.8f || ratio > 1.25f) return false;
-        return scale != e.LastScale;
-    }
+    private static bool KeepScale(float scale, Bake e) => MathF.Abs(scale - e.Scale) <= 1e-4f || scale != e.LastScale;
 
     private Block LayOut(Text t, ReadOnlySpan<char> chars, RectangleF r, float scale)
     {
@@ -255,26 +223,15 @@ internal sealed class TextBaker : IDisposable
         }
     }
 
-    /// <summary>A texture for a <paramref name="w"/> by <paramref name="h"/> bake: the one it has while it fits, else a new one.</summary>
-    private bool Ensure(Bake e, int w, int h)
+    /// <summary>A place for a <paramref name="w"/> by <paramref name="h"/> bake: the one it has while it fits, else a new one.</summary>
+    private bool Ensure(Bake e, int w, int h, long frame)
     {
-        if (e.Target.Id != 0)
-        {
-            var tex = e.Target.Texture;
-            if (tex.Width >= w && tex.Height >= h && (long)tex.Width * tex.Height <= 4L * w * h) return true;
-            Release(e);
-        }
+        if (e.Generation == _atlas.Generation && e.Place.Width >= w && e.Place.Height >= h && e.Place.Width * e.Place.Height <= 4 * w * h) return true;
         // Rounded up, so a text that grows by a character or two still fits.
-        int tw = (w + 63) & ~63, th = (h + 15) & ~15;
-        long bytes = (long)tw * th * 4;
-        if (tw > MaxSide || th > MaxSide || Bytes + bytes > MaxBytes) return false;
-        e.Target = Raylib_cs.Raylib.LoadRenderTexture(tw, th);
-        if (e.Target.Id == 0) return false;
-        Raylib_cs.Raylib.SetTextureFilter(e.Target.Texture, TextureFilter.Bilinear);
-        e.Point = false;
-        Raylib_cs.Raylib.SetTextureWrap(e.Target.Texture, TextureWrap.Clamp);
-        Bytes += bytes;
-        TexturesMade++;
+        if (!_atlas.Allocate((w + 31) & ~31, (h + 7) & ~7, frame, out var place)) return false;
+        e.Place = place;
+        e.Generation = _atlas.Generation;
+        Placed++;
         return true;
     }
 
@@ -282,30 +239,12 @@ internal sealed class TextBaker : IDisposable
     {
         Painted++;
         float s = e.Scale;
-        // Reference units (+Y up) from the block's top-left corner to the bake's pixels (y down), the pad around.
-        var toBake = new Matrix3x2(s, 0, 0, -s, e.Pad * s, e.Pad * s);
-        Raylib_cs.Raylib.BeginTextureMode(e.Target);
-        Raylib_cs.Raylib.ClearBackground(new RColor(0, 0, 0, 0));
-        Raylib_cs.Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        Rlgl.DisableBackfaceCulling();
+        // Reference units (+Y up) from the block's top-left corner to atlas pixels (y down), the pad around.
+        var toBake = new Matrix3x2(s, 0, 0, -s, e.Place.X + e.Pad * s, e.Place.Y + e.Pad * s);
+        _atlas.Begin(e.Place);
         Passes(t, e.Chars.AsSpan(0, e.Length), e.Block, Vector2.Zero, toBake, 1f);
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.EndBlendMode();
-        Raylib_cs.Raylib.EndTextureMode();
-        Rlgl.EnableBackfaceCulling();
+        _atlas.End();
     }
 
-    private void Release(Bake e)
-    {
-        if (e.Target.Id == 0) return;
-        Bytes -= (long)e.Target.Texture.Width * e.Target.Texture.Height * 4;
-        Raylib_cs.Raylib.UnloadRenderTexture(e.Target);
-        e.Target = default;
-    }
-
-    public void Dispose()
-    {
-        foreach (var e in _bakes.Values) Release(e);
-        _bakes.Clear();
-    }
+    public void Dispose() => _bakes.Clear();
 }
