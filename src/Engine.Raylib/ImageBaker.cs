@@ -35,6 +35,9 @@ internal sealed class ImageBaker
 
     public ImageBaker(BakeAtlas atlas) => _atlas = atlas;
 
+    /// <summary>Whether sprites are copied at all (off: every image is drawn from its sprite's texture, as a reference).</summary>
+    public bool Enabled = true;
+
     /// <summary>Images held copied now.</summary>
     public int Count => _bakes.Count;
     /// <summary>Copies made so far.</summary>
@@ -44,7 +47,7 @@ internal sealed class ImageBaker
     public void Prepare(Engine.UI.Image img, Engine.Rendering.Sprite source, Texture2D sprite, RectangleF draw, in Matrix3x2 m, long frame)
     {
         _frame = frame;
-        if (sprite.Id == 0 || !PixelSize(draw, m, out int w, out int h)) return;
+        if (!Enabled || sprite.Id == 0 || !PixelSize(draw, m, out int w, out int h)) return;
         if (!_bakes.TryGetValue(img, out var e))
         {
             e = new Bake();
@@ -82,7 +85,7 @@ internal sealed class ImageBaker
     /// <summary>Draws the image's copy onto whole pixels, when it has one of the size it shows now.</summary>
     public bool Draw(Engine.UI.Image img, Engine.Rendering.Sprite source, uint sprite, RectangleF draw, in Matrix3x2 m, RColor tint)
     {
-        if (!_bakes.TryGetValue(img, out var e) || e.LastUsed != _frame) return false;
+        if (!Enabled || !_bakes.TryGetValue(img, out var e) || e.LastUsed != _frame) return false;
         if (!PixelSize(draw, m, out int w, out int h) || !Current(e, source, sprite, w, h)) return false;
         var a = Vector2.Transform(new Vector2(draw.X, draw.Y), m);
         var b = Vector2.Transform(new Vector2(draw.X + draw.Width, draw.Y + draw.Height), m);

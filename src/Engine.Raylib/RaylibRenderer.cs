@@ -44,6 +44,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RenderStats Stats { get; private set; }
 
+    internal TextBaker Texts => _texts;
+    internal ImageBaker Images => _images;
+
     /// <summary>Colour the window shows where no camera is live.</summary>
     public Raylib_cs.Color Backdrop = new(28, 32, 40, 255);
 

@@ -150,6 +150,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>What the renderer did in the last frame.</summary>
     public RenderStats Stats => _renderer.Stats;
 
+    internal RaylibRenderer Renderer => _renderer;
+
     /// <summary>Saves the next drawn frame as a PNG file; <paramref name="done"/> hears null once it is saved, else why not.</summary>
     public void RequestScreenshot(string path, Action<string?>? done = null) => _renderer.RequestScreenshot(path, done);
 

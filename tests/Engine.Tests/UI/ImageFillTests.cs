@@ -71,4 +71,31 @@ public class ImageFillTests
         float cut = (4 - MathF.PI) * 40 * 40; // what four round corners take off a square
         Assert.Equal(200 * 200 - cut, rounded, 60f);
     }
+
+    [Theory]
+    [InlineData(200, 120, 0)]
+    [InlineData(200, 120, 30)]
+    [InlineData(200, 120, 60)] // a pill: no side bands
+    [InlineData(120, 120, 60)] // a circle: corner fans alone
+    [InlineData(200, 120, 500)] // more than fits: clamped as the outline is
+    public void WholeImageQuads_CoverTheOutline_WithNoGapOrOverlap(float w, float h, float radius)
+    {
+        var rect = new RectangleF(10, 20, w, h);
+        var outline = new List<Vector2>();
+        var quads = new List<Vector2>();
+        ImageGeometry.Outline(rect, radius, 6, outline);
+        ImageGeometry.Quads(rect, radius, 6, quads);
+
+        Assert.Equal(0, quads.Count % 4);
+        float area = 0;
+        var piece = new List<Vector2>();
+        for (int i = 0; i < quads.Count; i += 4)
+        {
+            piece.Clear();
+            piece.AddRange(quads.GetRange(i, 4));
+            area += ImageGeometry.Area(piece);
+            Assert.All(piece, p => Assert.True(p.X >= rect.Left - 1e-3f && p.X <= rect.Right + 1e-3f && p.Y >= rect.Top - 1e-3f && p.Y <= rect.Bottom + 1e-3f));
+        }
+        Assert.Equal(ImageGeometry.Area(outline), area, 0.5f);
+    }
 }
