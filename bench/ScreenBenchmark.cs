@@ -20,7 +20,9 @@ namespace Bench;
 /// each pass waited for, the split of a frame into the 3D scene, the shadow map, the UI and the swap.
 /// A timed loop, not a BenchmarkDotNet job: what counts is whole frames on screen.
 /// Run: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- screens
-///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--max-scene-height H] [--shots DIR]
+///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--auto on] [--max-scene-height H] [--shots DIR]
+/// With --auto on the scene shrinks below the render scale while frames miss 60 fps, as the game's
+/// automatic setting does; the last column shows the size it settled at.
 /// </summary>
 public static class ScreenBenchmark
 {
@@ -35,6 +37,7 @@ public static class ScreenBenchmark
         float scale = 1f;
         int? maxHeight = null;
         string? shots = null;
+        bool auto = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string v = args[i + 1];
@@ -46,6 +49,7 @@ public static class ScreenBenchmark
                 case "--render-scale": scale = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--max-scene-height": maxHeight = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--shots": shots = v; break;
+                case "--auto": auto = v == "on"; break;
                 default: Console.Error.WriteLine($"screens: unknown option {args[i]}"); return 2;
             }
         }
@@ -74,14 +78,14 @@ public static class ScreenBenchmark
         }
 
         var (width, height) = sizes[0];
-        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}, uncapped; {frames} frames a screen, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}{(auto ? " (automatic below it)" : "")}, uncapped; {frames} frames a screen, {Environment.ProcessorCount} cores");
         Console.WriteLine("  screen      fps  frame ms  CPU ms  game ms  render ms  B/frame  allocating | scene  shadow  ui  swap (ms, passes waited for)  scene size");
         var data = Path.Combine(Path.GetTempPath(), "screens-bench-" + Environment.ProcessId);
         using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = false, DataDirectory = data, WindowWidth = width, WindowHeight = height }))
         {
             var options = new WindowOptions(width, height, "Screens benchmark", TargetFps: 0);
             if (maxHeight is { } mh) options = options with { MaxSceneHeight = mh };
-            using var host = new WindowHost(runtime, options) { RenderScale = scale };
+            using var host = new WindowHost(runtime, options) { RenderScale = scale, AdaptiveScale = auto };
             var input = new Taps();
             runtime.InputSource = input;
             runtime.Scenes.Load(GameSetup.Install(runtime, new GameOptions { Consent = ConsentOverride.NotRequired }));
