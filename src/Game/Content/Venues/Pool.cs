@@ -87,7 +87,7 @@ public static class Pool
             var (x0, y0) = StandRow(k);
             b.AddBox(new Vector3(x0, y0 / 2, hallMid), new Vector3(0.8f, y0, hallLen - 1));
         }
-        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, b.Build("PoolHall"), VenueMaterials.Painted, shadows: false);
+        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, b.Build("PoolHall"), VenueMaterials.Walls, shadows: false);
 
         // Lit boards round the deck: along the left wall, the stand's front and both ends.
         var ads = new MeshBuilder();
@@ -100,19 +100,7 @@ public static class Pool
 
         // Lane ropes: floats red near the walls, alternating blue and white between.
         var ropes = new MeshBuilder();
-        for (int r = 0; r <= Lanes; r++)
-        {
-            float x = -hw + r * LaneWidth;
-            for (float z = -0.2f; z > -Length + 0.2f; z -= 0.5f)
-            {
-                bool end = z > -5 || z < -Length + 5;
-                ropes.Color = end ? Color.FromBytes(220, 40, 40) : ((int)(-z / 0.5f) % 2 == 0 ? Color.FromBytes(30, 90, 200) : Color.FromBytes(240, 240, 240));
-                var saved = ropes.Transform;
-                ropes.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.02f, z - 0.25f);
-                ropes.AddCylinder(Vector3.Zero, 0.06f, 0.06f, 0.46f, 8);
-                ropes.Transform = saved;
-            }
-        }
+        for (int r = 0; r <= Lanes; r++) Rope(ropes, -hw + r * LaneWidth);
         VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, ropes.Build("LaneRopes"), VenueMaterials.Painted, shadows: false);
 
         // Spectators on the stand's steps, lights in the roof.
@@ -138,6 +126,44 @@ public static class Pool
     }
 
     private const int StandRows = 10;
+    private const float FloatLength = 0.5f, FloatRadius = 0.06f;
+    private const int FloatSides = 6;
+
+    /// <summary>
+    /// A lane rope along the pool at <paramref name="x"/>: one tube of floats butted end to end, each
+    /// float a colour of its own, closed only at the walls. Seen down the pool the floats are a few
+    /// pixels across, so a few sides and no ends of their own cost the rasteriser far less and look the same.
+    /// </summary>
+    private static void Rope(MeshBuilder b, float x)
+    {
+        int floats = (int)((Length - 0.4f) / FloatLength);
+        var saved = b.Color;
+        for (int f = 0; f < floats; f++)
+        {
+            float z0 = -0.2f - f * FloatLength, z1 = z0 - FloatLength;
+            bool end = z0 > -5 || z0 < -Length + 5;
+            b.Color = end ? Color.FromBytes(220, 40, 40) : (f % 2 == 0 ? Color.FromBytes(30, 90, 200) : Color.FromBytes(240, 240, 240));
+            // Each float its own rings, so its colour stops where it does.
+            int start = -1;
+            for (int j = 0; j <= FloatSides; j++)
+            {
+                float phi = MathF.Tau * j / FloatSides;
+                var n = new Vector3(MathF.Sin(phi), MathF.Cos(phi), 0);
+                var p = new Vector3(x, 0.02f, 0) + n * FloatRadius;
+                int v = b.AddVertex(p with { Z = z0 }, n, new Vector2(j / (float)FloatSides, 0));
+                b.AddVertex(p with { Z = z1 }, n, new Vector2(j / (float)FloatSides, 1));
+                if (start < 0) start = v;
+            }
+            for (int j = 0; j < FloatSides; j++)
+            {
+                int a = start + j * 2;
+                // Outward faces, counter-clockwise seen from outside.
+                b.AddTriangle(a, a + 2, a + 1);
+                b.AddTriangle(a + 1, a + 2, a + 3);
+            }
+        }
+        b.Color = saved;
+    }
 
     /// <summary>Middle of a row's step across the hall and the height of its seat.</summary>
     private static (float X, float Y) StandRow(int k) => (Width / 2 + 4.4f + k * 0.8f, Deck + 0.6f + k * 0.45f);

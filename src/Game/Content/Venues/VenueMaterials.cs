@@ -13,6 +13,7 @@ internal static class VenueMaterials
     private static readonly Lazy<Material> s_track = new(() => new Material("Track", Color.White) { Texture = Noise("TrackGrain", 128, 0.86f, 0.14f, 11), TextureScale = new Vector2(1, 1) });
     private static readonly Lazy<Material> s_grass = new(() => new Material("Grass", Color.White) { Texture = GrassTexture() });
     private static readonly Lazy<Material> s_painted = new(() => new Material("Painted", Color.White) { Glossiness = 0.25f });
+    private static readonly Lazy<Material> s_walls = new(() => new Material("Walls", Color.White));
     private static readonly Lazy<Material> s_concrete = new(() => new Material("Concrete", Color.White) { Texture = Noise("ConcreteGrain", 64, 0.9f, 0.1f, 5) });
     private static readonly Lazy<Material> s_crowd = new(() => new Material("Crowd", Color.White) { Texture = CrowdTexture() });
     private static readonly Lazy<Material> s_lamp = new(() => new Material("Floodlight", Color.FromBytes(255, 250, 235)) { Unlit = true });
@@ -27,6 +28,8 @@ internal static class VenueMaterials
     public static Material Grass => s_grass.Value;
     /// <summary>Plain vertex colours: posts, boards, rails, hurdles, targets.</summary>
     public static Material Painted => s_painted.Value;
+    /// <summary>Plain vertex colours, matte: a hall's walls, floors and roof, which fill the screen.</summary>
+    public static Material Walls => s_walls.Value;
     public static Material Concrete => s_concrete.Value;
     /// <summary>Rows of spectators on the terraces.</summary>
     public static Material Crowd => s_crowd.Value;
