@@ -7,8 +7,9 @@ using Game.Core;
 namespace Game.Content;
 
 /// <summary>
-/// The gameplay scene: all ten levels in career order, their venues, the stadium, the closing
-/// ceremony and the in-level canvas. Level assembly keeps the current level and hides the rest.
+/// The gameplay scene: a root for each of the ten levels in career order, the current one's event
+/// and venue built, the stadium, the closing ceremony after the last level and the in-level canvas.
+/// Level assembly keeps the current level and hides the rest.
 /// </summary>
 public static class GamePlayScene
 {
@@ -30,21 +31,33 @@ public static class GamePlayScene
         var flow = new GamePlayScript();
         var attempt = InLevelUi.Build(scene, flow, out var revealCeremony);
 
+        // A scene plays one level: only its event is built; the others keep their places in the lists, empty.
         var levelsRoot = scene.CreateObject(LevelsName);
         var roots = new List<SceneObject>(Career.Count);
         var skins = new List<SceneObject>(Career.Count);
+        var current = Career.Current;
         foreach (var level in CareerEvents.All)
         {
             var root = scene.CreateObject(level.Traits.Kind.ToString(), levelsRoot);
             roots.Add(root);
+            if (level.Number != current.Number)
+            {
+                skins.Add(Levels.LevelAthletes.StandIn(scene, root));
+                continue;
+            }
             skins.Add(level.BuildEvent(new EventBuild(scene, root, flow, flow.results[level.Number - 1])));
             // Every race against the clock also races the player's best run.
             if (level.Traits.HasClock) Races.GhostLane.Build(scene, root, level.Number);
             LevelCamera(scene, root, level.StartView);
         }
 
-        var ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
-        ceremony.Add(new Presentation.CallOnEnable { action = revealCeremony });
+        // Only winning the last level shows the closing ceremony.
+        SceneObject? ceremony = null;
+        if (current.IsFinal)
+        {
+            ceremony = CeremonyBuilder.Build(scene, new Vector3(0, 0, -20));
+            ceremony.Add(new Presentation.CallOnEnable { action = revealCeremony });
+        }
 
         controllerObject.Add(new Game_Controller
         {
