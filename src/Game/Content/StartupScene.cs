@@ -37,7 +37,11 @@ public static class StartupScene
         });
 
         var music = scene.CreateObject(BgSoundController.ObjectName);
-        music.Add(new SoundSource { Clip = Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f, Channel = SoundChannel.Music });
+        // A window starts the music once it is made; a headless run takes it now, so what it plays
+        // never depends on how fast the machine made it.
+        bool wait = scene.Runtime.Headless;
+        music.Add(new SoundSource { Clip = wait ? Sounds.Sounds.MenuMusic : null, Loop = true, PlayOnEnable = true, Volume = 1f, Channel = SoundChannel.Music });
+        if (!wait) music.Add(new PlayWhenReady { clip = Sounds.Sounds.MenuMusicMade });
         music.Add(new BgSoundController());
 
         Notice(scene);

@@ -30,6 +30,7 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_win = new(JingleSounds.Win);
     private static readonly Lazy<AudioClip> s_lose = new(JingleSounds.Lose);
     private static readonly Lazy<AudioClip> s_menuMusic = new(MusicSounds.MenuMusic);
+    private static readonly Lazy<Task<AudioClip>> s_menuMusicMade = new(() => Task.Run(() => MenuMusic));
 
     /// <summary>A button press.</summary>
     public static AudioClip Click => s_click.Value;
@@ -75,6 +76,11 @@ public static class Sounds
     public static AudioClip Lose => s_lose.Value;
     /// <summary>The menus' music, a loop.</summary>
     public static AudioClip MenuMusic => s_menuMusic.Value;
+    /// <summary>
+    /// The menus' music made on another thread, begun the first time it is asked for: its
+    /// synthesis is the longest part of the start-up, which need not wait for it.
+    /// </summary>
+    public static Task<AudioClip> MenuMusicMade => s_menuMusicMade.Value;
 
     /// <summary>Every sound, each made now if it was not made yet.</summary>
     public static IReadOnlyList<AudioClip> All =>
