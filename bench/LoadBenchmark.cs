@@ -64,10 +64,11 @@ public static class LoadBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first build of the gameplay scene: longest frame {first:0.0} ms, {firstBytes / 1024.0 / 1024.0:0.0} MB allocated"));
 
             var times = new List<double>();
+            var steady = new List<double>();
             long bytes = 0;
             for (int r = 0; r < reloads; r++)
             {
-                for (int i = 0; i < 30; i++) runtime.Frame(1f / 60f);
+                for (int i = 0; i < 30; i++) steady.Add(TimedFrame(runtime));
                 runtime.Scenes.Reload();
                 var (t, b) = LongestFrame(runtime, 10);
                 times.Add(t);
@@ -76,6 +77,11 @@ public static class LoadBenchmark
             times.Sort();
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  reload (an attempt's replay): longest frame median {times[times.Count / 2]:0.0} ms, worst {times[^1]:0.0} ms over {reloads}, {bytes / (double)reloads / 1024.0 / 1024.0:0.0} MB allocated each"));
+            // A window's frame draws the level too, so the loads' longest frames stand on a level frame's cost.
+            steady.Sort();
+            double frame = steady.Count > 0 ? steady[steady.Count / 2] : 0;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  a level frame in play: median {frame:0.0} ms; over it, the first build adds {first - frame:0.0} ms and a reload {(times.Count > 0 ? times[times.Count / 2] : 0) - frame:0.0} ms"));
             runtime.Audio.Attach(null);
         }
         Directory.Delete(data, true);
@@ -96,12 +102,14 @@ public static class LoadBenchmark
     {
         double worst = 0;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            runtime.Frame(1f / 60f);
-            worst = Math.Max(worst, Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
-        }
+        for (int i = 0; i < frames; i++) worst = Math.Max(worst, TimedFrame(runtime));
         return (worst, GC.GetAllocatedBytesForCurrentThread() - bytes);
+    }
+
+    private static double TimedFrame(Runtime runtime)
+    {
+        long t0 = Stopwatch.GetTimestamp();
+        runtime.Frame(1f / 60f);
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 }

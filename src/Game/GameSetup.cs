@@ -37,12 +37,14 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
-        // The menu music, the stadium's meshes and the sounds are made by code and kept: made in the background
-        // now, the music first, so the menu and the first level's build do not wait for them.
+        // The menu music, the stadium's meshes, the menu athletes' animations and the sounds are made by code and
+        // kept: made in the background now, the music first, so the menu and the first level's build do not wait for them.
         _ = Content.Sounds.Sounds.MenuMusicMade;
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             Content.Venues.Stadium.Prepare();
+            _ = Content.Animations.AthleteAnimations.Runner;
+            _ = Content.Animations.AthleteAnimations.OnShow;
             _ = Content.Sounds.Sounds.All;
         }, null);
         ProgressStore.Use(runtime.Store, AthleteCount);
