@@ -116,6 +116,34 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void SceneUnloaded_ItsCollidersLeaveTogether_NoneOfItsObjectsHearsTheOthersGo()
+    {
+        Probe inside = null!, volume = null!;
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("Level", s =>
+        {
+            volume = Box(s, "Volume", Vector3.Zero, new Vector3(4f, 4f, 4f), volume: true).Probe();
+            var ball = Ball(s, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+            inside = ball.Probe();
+        });
+        rt.Scenes.Register("Next", s => s.CreateObject("Empty"));
+        rt.Scenes.Load("Level");
+        rt.Frame(0f);
+        rt.RunSeconds(0.2f);
+        Assert.Equal(new[] { "enter:Ball" }, volume.Events);
+
+        rt.Scenes.Load("Next");
+        rt.Frame(TestRuntime.Frame);
+
+        // Torn down with its scene, the volume is not told the ball left, nor the ball the volume.
+        Assert.Equal(new[] { "enter:Ball" }, volume.Events);
+        Assert.DoesNotContain(inside.Events, e => e.StartsWith("exit:"));
+        Assert.Equal(0, rt.Scenes.Active.Physics.ColliderCount);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
     public void SceneReloaded_WorldIsRebuiltFromTheNewObjects()
     {
         var rt = TestRuntime.Create();
