@@ -67,7 +67,7 @@ public static class GameSetup
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.AthleteSelection, AthleteSelectionScene.Build);
         runtime.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.BuildInSteps);
         return SceneNames.Startup;
     }
 }

@@ -18,6 +18,12 @@ public static class GamePlayScene
 
     public static void Build(Scene scene)
     {
+        foreach (var _ in BuildInSteps(scene)) { }
+    }
+
+    /// <summary>The same build in steps, so an asynchronous load spreads it over frames; yields its progress.</summary>
+    public static IEnumerable<float> BuildInSteps(Scene scene)
+    {
         // Created first, so the per-attempt state is clear before any other component sees it.
         var controllerObject = scene.CreateObject("GameController");
         controllerObject.AddComponent<ResetVariables>();
@@ -26,10 +32,12 @@ public static class GamePlayScene
         var stadium = VenueBuilder.BuildStadium(scene);
         // Only the level being played shows its venue, so only that one is built.
         var venues = VenueBuilder.BuildVenues(scene, scene.CreateObject(VenuesName), only: Career.Current.Number);
+        yield return 0.25f;
 
         // Before the levels: the races build their clocks and boards into the level flow's canvas.
         var flow = new GamePlayScript();
         var attempt = InLevelUi.Build(scene, flow, out var revealCeremony);
+        yield return 0.4f;
 
         // A scene plays one level: only its event is built; the others keep their places in the lists, empty.
         var levelsRoot = scene.CreateObject(LevelsName);
@@ -50,6 +58,8 @@ public static class GamePlayScene
             if (level.Traits.HasClock) Races.GhostLane.Build(scene, root, level.Number);
             LevelCamera(scene, root, level.StartView);
         }
+
+        yield return 0.8f;
 
         // Only winning the last level shows the closing ceremony.
         SceneObject? ceremony = null;
