@@ -12,8 +12,8 @@ namespace Bench;
 
 /// <summary>
 /// What loading costs a player, in a fresh process: the launch to an interactive main menu, the
-/// longest frame of the first build of the gameplay scene (from the main menu, as the career's
-/// continue button loads it) and of each attempt's reload, and the bytes each allocated. The launch
+/// longest frame of the first build of the gameplay scene (from the main menu a second after it came
+/// up, as the career's continue button loads it) and of each attempt's reload, and the bytes each allocated. The launch
 /// is timed from the process's start and follows the program's own order (the start-up scene, then
 /// the window and the sound device). With a window (under a display) the frames include the uploads
 /// of meshes and textures; --headless leaves those out. It says whether its code was compiled ahead
@@ -54,14 +54,16 @@ public static class LoadBenchmark
             double toMenu = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             Console.WriteLine($"{(headless ? "headless" : "window 1280x720")}, level {level}, {Compiled()}");
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  launch to an interactive main menu: {toMenu:0} ms (process start to the menu's second frame, no splash delay)"));
-            for (int i = 0; i < 60; i++) runtime.Frame(1f / 60f);
+            // A player takes a second at least to press Continue: the menu plays on that long (and 60 frames).
+            var onMenu = Stopwatch.StartNew();
+            for (int i = 0; i < 60 || onMenu.Elapsed.TotalSeconds < 1; i++) runtime.Frame(1f / 60f);
 
             ProgressStore.SetAthlete(1);
             ProgressStore.SetCurrentLevelNumber(level);
             ProgressStore.SetCounter(0);
             runtime.Scenes.LoadAsync(SceneNames.GamePlay);
             var (first, firstBytes) = LongestFrame(runtime, 30);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first build of the gameplay scene: longest frame {first:0.0} ms, {firstBytes / 1024.0 / 1024.0:0.0} MB allocated"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first build of the gameplay scene (a second after the menu came up): longest frame {first:0.0} ms, {firstBytes / 1024.0 / 1024.0:0.0} MB allocated"));
 
             var times = new List<double>();
             var steady = new List<double>();

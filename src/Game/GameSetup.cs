@@ -38,8 +38,9 @@ public static class GameSetup
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
         // The menu music, the stadium's meshes, the menu athletes' animations and the sounds are made by code and
-        // kept: made in the background now, the music first, so the menu and the first level's build do not wait for them.
-        _ = Content.Sounds.Sounds.MenuMusicMade;
+        // kept: made in the background now, the music first where it is heard, so the menu and the first level's build do
+        // not wait for them.
+        if (!runtime.Headless) Content.Sounds.Sounds.StartMenuMusic();
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             Content.Venues.Stadium.Prepare();

@@ -6,7 +6,7 @@ public class PlayWhenReadyTests
 {
     private static readonly AudioClip Tune = new("Tune", new float[1000], 1000);
 
-    private static (Runtime, SoundSource) WithLaterClip(Task<AudioClip> clip, bool playOnEnable = true)
+    private static (Runtime, SoundSource) WithLaterClip(AudioClip clip, bool playOnEnable = true)
     {
         SoundSource source = null!;
         var rt = TestRuntime.WithScene(s =>
@@ -22,7 +22,8 @@ public class PlayWhenReadyTests
     public void ClipStillBeingMade_SourceWaitsSilently_ThenPlaysItOnceDone()
     {
         var made = new TaskCompletionSource<AudioClip>();
-        var (rt, source) = WithLaterClip(made.Task);
+        var later = AudioClip.Later("Tune", 1000, 1000, () => made.Task);
+        var (rt, source) = WithLaterClip(later);
         rt.RunFrames(5);
         Assert.Null(source.Clip);
         Assert.False(source.IsPlaying);
@@ -30,7 +31,7 @@ public class PlayWhenReadyTests
 
         made.SetResult(Tune);
         rt.RunFrames(1);
-        Assert.Same(Tune, source.Clip);
+        Assert.Same(later, source.Clip);
         Assert.True(source.IsPlaying);
         Assert.False(source.GetComponent<PlayWhenReady>()!.Enabled);
     }
@@ -38,7 +39,7 @@ public class PlayWhenReadyTests
     [Fact]
     public void SourceThatDoesNotPlayOnEnable_GetsTheClip_ButStaysQuiet()
     {
-        var (rt, source) = WithLaterClip(Task.FromResult(Tune), playOnEnable: false);
+        var (rt, source) = WithLaterClip(Tune, playOnEnable: false);
         rt.RunFrames(1);
         Assert.Same(Tune, source.Clip);
         Assert.False(source.IsPlaying);
@@ -47,8 +48,9 @@ public class PlayWhenReadyTests
     [Fact]
     public void ClipThatFailedToBeMade_IsAnErrorInTheLog_AndNothingPlays()
     {
-        var (rt, source) = WithLaterClip(Task.FromException<AudioClip>(new InvalidOperationException("Clip 'Tune' is silent.")));
-        rt.RunFrames(1);
+        var later = AudioClip.Later("Tune", 1000, 1000, () => Task.FromException<AudioClip>(new InvalidOperationException("Clip 'Tune' is silent.")));
+        var (rt, source) = WithLaterClip(later);
+        rt.RunFrames(2);
         Assert.Null(source.Clip);
         Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("is silent"));
     }
