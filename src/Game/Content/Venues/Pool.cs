@@ -22,15 +22,33 @@ public static class Pool
     /// <summary>Where a swimmer's root stands on a lane's block.</summary>
     public static Vector3 BlockTop(int lane) => new(LaneX(lane), AthleteAnimations.SwimBlockHeight, 0.32f);
 
+    // The pool's meshes are the same on every load: made once, on first use, and kept, so a
+    // reload neither rebuilds nor uploads them again.
+    private sealed record Meshes(Mesh Basin, Mesh Hall, Mesh Boards, Mesh Ropes, Mesh Crowd, Mesh Lights, Mesh Water);
+    private static readonly Lazy<Meshes> s_meshes = new(Make);
+
     public static SceneObject Build(Scene scene, SceneObject? parent, Vector3 position, string name = "Pool")
     {
         var root = VenueParts.Object(scene, name, parent, position);
         Stadium.Environment(scene, root, 40, 160);
+        var m = s_meshes.Value;
+        VenueParts.Shape(scene, "Basin", root, Vector3.Zero, m.Basin, VenueMaterials.Tiles, shadows: false);
+        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, m.Hall, VenueMaterials.Walls, shadows: false);
+        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, m.Boards, VenueMaterials.Boards, shadows: false);
+        VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, m.Ropes, VenueMaterials.Painted, shadows: false);
+        VenueParts.Shape(scene, "Spectators", root, Vector3.Zero, m.Crowd, VenueMaterials.Crowd, shadows: false);
+        VenueParts.Shape(scene, "Lights", root, Vector3.Zero, m.Lights, VenueMaterials.Lamp, shadows: false);
+        VenueParts.Shape(scene, "Water", root, new Vector3(0, -0.02f, -Length / 2), m.Water, VenueMaterials.Water, shadows: false);
+        FinishLine.Build(scene, root, new Vector3(0, -0.5f, -Length + 0.3f), Width, "FinishLine", painted: false, gantry: false);
+        return root;
+    }
+
+    private static Meshes Make()
+    {
         float w = Width, hw = w / 2;
         // Basin and deck.
         var basin = new MeshBuilder();
         basin.AddPlane(new Vector3(0, -Depth, -Length / 2), w, Length, 8, 1f);
-        VenueParts.Shape(scene, "Basin", root, Vector3.Zero, basin.Build("Basin"), VenueMaterials.Tiles, shadows: false);
         var b = new MeshBuilder();
         b.Color = Color.FromBytes(24, 50, 110);
         for (int lane = 1; lane <= Lanes; lane++)
@@ -87,7 +105,6 @@ public static class Pool
             var (x0, y0) = StandRow(k);
             b.AddBox(new Vector3(x0, y0 / 2, hallMid), new Vector3(0.8f, y0, hallLen - 1));
         }
-        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, b.Build("PoolHall"), VenueMaterials.Walls, shadows: false);
 
         // Lit boards round the deck: along the left wall, the stand's front and both ends.
         var ads = new MeshBuilder();
@@ -96,12 +113,10 @@ public static class Pool
         Board(ads, new Vector3(hw + 3, Deck, hallFar + 0.58f), new Vector3(-hw - 3, Deck, hallFar + 0.58f), Vector3.UnitZ);
         Board(ads, new Vector3(-1.5f, 5.9f, hallFar + 0.72f), new Vector3(-6.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
         Board(ads, new Vector3(6.5f, 5.9f, hallFar + 0.72f), new Vector3(1.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
-        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, ads.Build("PoolBoards"), VenueMaterials.Boards, shadows: false);
 
         // Lane ropes: floats red near the walls, alternating blue and white between.
         var ropes = new MeshBuilder();
         for (int r = 0; r <= Lanes; r++) Rope(ropes, -hw + r * LaneWidth);
-        VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, ropes.Build("LaneRopes"), VenueMaterials.Painted, shadows: false);
 
         // Spectators on the stand's steps, lights in the roof.
         var terrace = new MeshBuilder();
@@ -115,14 +130,10 @@ public static class Pool
             terrace.AddTriangle(v, v + 2, v + 1);
             terrace.AddTriangle(v, v + 3, v + 2);
         }
-        VenueParts.Shape(scene, "Spectators", root, Vector3.Zero, terrace.Build("PoolCrowd"), VenueMaterials.Crowd, shadows: false);
         var lamps = new MeshBuilder();
         for (int i = 0; i < 6; i++) for (int j = 0; j < 4; j++) lamps.AddBox(new Vector3(-13 + j * 10, 11.9f, 2 - i * 10.5f), new Vector3(2.5f, 0.1f, 1.2f));
-        VenueParts.Shape(scene, "Lights", root, Vector3.Zero, lamps.Build("PoolLights"), VenueMaterials.Lamp, shadows: false);
-
-        VenueParts.Shape(scene, "Water", root, new Vector3(0, -0.02f, -Length / 2), Mesh.Plane(w, Length), VenueMaterials.Water, shadows: false);
-        FinishLine.Build(scene, root, new Vector3(0, -0.5f, -Length + 0.3f), w, "FinishLine", painted: false, gantry: false);
-        return root;
+        return new Meshes(basin.Build("Basin"), b.Build("PoolHall"), ads.Build("PoolBoards"), ropes.Build("LaneRopes"),
+            terrace.Build("PoolCrowd"), lamps.Build("PoolLights"), Mesh.Plane(w, Length));
     }
 
     private const int StandRows = 10;
