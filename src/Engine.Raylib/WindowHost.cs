@@ -30,6 +30,8 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime;
         Options = options;
         if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
+        // The fonts rasterise on other threads while the window opens.
+        FontSet.Prepare();
         if (s_kept && s_keptAntialiased == options.Antialiasing)
         {
             Raylib_cs.Raylib.SetWindowTitle(options.Title);
