@@ -15,11 +15,14 @@ namespace Bench;
 /// under Xvfb), uncapped: the three menus, the ten levels and the ceremony, at each window size
 /// asked for. For each: fps from the median frame, the CPU time of all the process's threads a
 /// frame (steadier than wall time on a busy machine), the game's and the renderer's share of
-/// the frame loop's thread, bytes allocated a frame, and then, over a second run with each pass
-/// waited for, the split of a frame into the 3D scene, the shadow map, the UI and the swap.
+/// the frame loop's thread, bytes allocated a frame on average and how many frames allocated at
+/// all (a race's end or a board may; a steady frame must not), and then, over a second run with
+/// each pass waited for, the split of a frame into the 3D scene, the shadow map, the UI and the swap.
 /// A timed loop, not a BenchmarkDotNet job: what counts is whole frames on screen.
 /// Run: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- screens
-///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--max-scene-height H] [--shots DIR]
+///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--auto on] [--max-scene-height H] [--shots DIR]
+/// With --auto on the scene shrinks below the render scale while frames miss 60 fps, as the game's
+/// automatic setting does; the last column shows the size it settled at.
 /// </summary>
 public static class ScreenBenchmark
 {
@@ -34,6 +37,7 @@ public static class ScreenBenchmark
         float scale = 1f;
         int? maxHeight = null;
         string? shots = null;
+        bool auto = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string v = args[i + 1];
@@ -45,6 +49,7 @@ public static class ScreenBenchmark
                 case "--render-scale": scale = float.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--max-scene-height": maxHeight = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--shots": shots = v; break;
+                case "--auto": auto = v == "on"; break;
                 default: Console.Error.WriteLine($"screens: unknown option {args[i]}"); return 2;
             }
         }
@@ -73,14 +78,14 @@ public static class ScreenBenchmark
         }
 
         var (width, height) = sizes[0];
-        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}, uncapped; {frames} frames a screen, {Environment.ProcessorCount} cores");
-        Console.WriteLine("  screen      fps  frame ms  CPU ms  game ms  render ms  B/frame | scene  shadow  ui  swap (ms, passes waited for)  scene size");
+        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}{(auto ? " (automatic below it)" : "")}, uncapped; {frames} frames a screen, {Environment.ProcessorCount} cores");
+        Console.WriteLine("  screen      fps  frame ms  CPU ms  game ms  render ms  B/frame  allocating | scene  shadow  ui  swap (ms, passes waited for)  scene size");
         var data = Path.Combine(Path.GetTempPath(), "screens-bench-" + Environment.ProcessId);
         using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = false, DataDirectory = data, WindowWidth = width, WindowHeight = height }))
         {
             var options = new WindowOptions(width, height, "Screens benchmark", TargetFps: 0);
             if (maxHeight is { } mh) options = options with { MaxSceneHeight = mh };
-            using var host = new WindowHost(runtime, options) { RenderScale = scale };
+            using var host = new WindowHost(runtime, options) { RenderScale = scale, AdaptiveScale = auto };
             var input = new Taps();
             runtime.InputSource = input;
             runtime.Scenes.Load(GameSetup.Install(runtime, new GameOptions { Consent = ConsentOverride.NotRequired }));
@@ -129,6 +134,7 @@ public static class ScreenBenchmark
         var times = new double[frames];
         double game = 0, render = 0;
         long bytes = 0;
+        int allocating = 0;
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
         for (int i = 0; i < frames; i++)
         {
@@ -139,6 +145,7 @@ public static class ScreenBenchmark
             game += f.Game;
             render += f.Render;
             bytes += f.Allocated;
+            if (f.Allocated > 0) allocating++;
         }
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         Array.Sort(times);
@@ -159,7 +166,7 @@ public static class ScreenBenchmark
         host.MeasurePasses = false;
         var st = host.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {screen,-9} {1000 / median,5:0.0}  {median,8:0.00}  {cpu,6:0.0}  {game / frames * 1000,7:0.00}  {render / frames * 1000,9:0.00}  {bytes / (double)frames,7:0} | {sScene / split,5:0.0}  {sShadow / split,6:0.0}  {sUi / split,3:0.0}  {sSwap / split,4:0.0}                               {st.SceneWidth}x{st.SceneHeight}"));
+            $"  {screen,-9} {1000 / median,5:0.0}  {median,8:0.00}  {cpu,6:0.0}  {game / frames * 1000,7:0.00}  {render / frames * 1000,9:0.00}  {bytes / (double)frames,7:0}  {allocating,10} | {sScene / split,5:0.0}  {sShadow / split,6:0.0}  {sUi / split,3:0.0}  {sSwap / split,4:0.0}                               {st.SceneWidth}x{st.SceneHeight}"));
     }
 
     /// <summary>The player's finger: Space pressed for one frame in every six while tapping.</summary>

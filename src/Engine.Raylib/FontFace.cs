@@ -16,7 +16,7 @@ internal sealed unsafe class FontFace : IDisposable
     private Texture2D _atlas;
     private int _fallback;
 
-    private FontFace(Font font, bool ownsFont)
+    private FontFace(Font font, bool ownsFont, bool premultiplied)
     {
         _font = font;
         _ownsFont = ownsFont;
@@ -27,22 +27,23 @@ internal sealed unsafe class FontFace : IDisposable
             if ((uint)cp < TableSize) _glyphOf[cp] = i;
         }
         _fallback = Math.Max(0, _glyphOf['?']);
-        _atlas = Premultiply(font.Texture);
+        _atlas = premultiplied ? font.Texture : Premultiply(font.Texture);
     }
 
     public uint AtlasId => _atlas.Id;
 
-    /// <summary>Loads a TTF at <paramref name="size"/> pixels, or raylib's own font when there is no file.</summary>
-    public static FontFace Load(string? path, int size, int[] codepoints)
+    /// <summary>Uploads a prepared atlas, or takes raylib's own font when there is none.</summary>
+    public static FontFace Load(FontAtlas? prepared)
     {
-        if (path != null)
-        {
-            var font = Raylib_cs.Raylib.LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0) return new FontFace(font, true);
-        }
-        return new FontFace(Raylib_cs.Raylib.GetFontDefault(), false);
+        if (prepared == null) return new FontFace(Raylib_cs.Raylib.GetFontDefault(), false, premultiplied: false);
+        var font = prepared.Font;
+        font.Texture = Raylib_cs.Raylib.LoadTextureFromImage(prepared.Image);
+        Raylib_cs.Raylib.UnloadImage(prepared.Image);
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new FontFace(font, true, premultiplied: true);
     }
 
+    /// <summary>raylib's own font, loaded as it is: its atlas premultiplied here, with the GL's mipmaps.</summary>
     private static Texture2D Premultiply(Texture2D source)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(source);
@@ -50,8 +51,6 @@ internal sealed unsafe class FontFace : IDisposable
         Raylib_cs.Raylib.ImageAlphaPremultiply(&image);
         var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
         Raylib_cs.Raylib.UnloadImage(image);
-        // The GPU's box filter: the image's resampling filter rings at glyph edges, leaving colour
-        // where there is no cover, which premultiplied blending adds as a speckled light halo.
         Raylib_cs.Raylib.GenTextureMipmaps(&tex);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
@@ -95,7 +94,8 @@ internal sealed unsafe class FontFace : IDisposable
 
     public void Dispose()
     {
-        Raylib_cs.Raylib.UnloadTexture(_atlas);
+        // A prepared font's atlas is its own texture, freed with it; raylib's font keeps its own.
         if (_ownsFont) Raylib_cs.Raylib.UnloadFont(_font);
+        else Raylib_cs.Raylib.UnloadTexture(_atlas);
     }
 }

@@ -33,18 +33,51 @@ internal sealed class FontSet : IDisposable
 
     private readonly FontFace _regularSmall, _boldSmall, _regular, _bold, _regularLarge, _boldLarge;
 
+    // The six atlases rasterise side by side on the thread pool, started before the window opens.
+    private static Task<FontAtlas?>[]? s_prepared;
+    private static readonly object s_lock = new();
+
+    /// <summary>Starts rasterising the fonts, if not yet started; on any thread, before a window exists.</summary>
+    public static void Prepare()
+    {
+        lock (s_lock)
+        {
+            if (s_prepared != null) return;
+            string? regular = FirstExisting(s_regular), bold = FirstExisting(s_bold) ?? regular;
+            var all = Codepoints(full: true);
+            var ascii = Codepoints(full: false);
+            Task<FontAtlas?> Make(string? path, int size, int[] codepoints) =>
+                path == null ? Task.FromResult<FontAtlas?>(null) : Task.Run(() => FontAtlas.Make(path, size, codepoints));
+            s_prepared = new[]
+            {
+                Make(regular, SmallSize, all), Make(bold, SmallSize, all), Make(regular, NormalSize, all),
+                Make(bold, NormalSize, all), Make(regular, LargeSize, ascii), Make(bold, LargeSize, ascii),
+            };
+        }
+    }
+
+    /// <summary>The prepared atlases, each handed out once: the next window prepares its own.</summary>
+    private static FontAtlas?[] TakePrepared()
+    {
+        Prepare();
+        lock (s_lock)
+        {
+            var tasks = s_prepared!;
+            s_prepared = null;
+            return tasks.Select(t => t.Result).ToArray();
+        }
+    }
+
     public FontSet(Log log)
     {
-        string? regular = FirstExisting(s_regular), bold = FirstExisting(s_bold) ?? regular;
-        if (regular == null) log.Warning("No TTF font found; the UI uses raylib's built-in font.");
-        var all = Codepoints(full: true);
-        var ascii = Codepoints(full: false);
-        _regularSmall = FontFace.Load(regular, SmallSize, all);
-        _boldSmall = FontFace.Load(bold, SmallSize, all);
-        _regular = FontFace.Load(regular, NormalSize, all);
-        _bold = FontFace.Load(bold, NormalSize, all);
-        _regularLarge = FontFace.Load(regular, LargeSize, ascii);
-        _boldLarge = FontFace.Load(bold, LargeSize, ascii);
+        if (FirstExisting(s_regular) == null) log.Warning("No TTF font found; the UI uses raylib's built-in font.");
+        var atlases = TakePrepared();
+        _regularSmall = FontFace.Load(atlases[0]);
+        _boldSmall = FontFace.Load(atlases[1]);
+        _regular = FontFace.Load(atlases[2]);
+        _bold = FontFace.Load(atlases[3]);
+        _regularLarge = FontFace.Load(atlases[4]);
+        _boldLarge = FontFace.Load(atlases[5]);
     }
 
     /// <summary>The face to draw <paramref name="pixels"/>-tall text with.</summary>

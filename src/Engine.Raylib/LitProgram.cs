@@ -5,20 +5,23 @@ using RMaterial = Raylib_cs.Material;
 
 namespace Engine.Raylib;
 
-/// <summary>The compiled lit shader with its uniform locations and a raylib material to draw with.</summary>
+/// <summary>One compiled variant of the lit shader with its uniform locations and a raylib material to draw with.</summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
     private readonly int _lightVP, _uvTransform, _normalOffset, _shadowMap, _sunDir, _sunColor, _skyAmbient,
-        _groundAmbient, _viewPos, _fogColor, _fogRange, _unlit, _emission, _gloss, _shadowStrength, _shadowTexel, _shadowsOn;
-    private float _lastUnlit, _lastGloss;
+        _groundAmbient, _viewPos, _fogColor, _fogRange, _emission, _gloss, _shadowStrength, _shadowTexel;
+    private float _lastGloss;
     private Vector4 _lastUv;
     private Vector3 _lastEmission;
 
     /// <param name="hardwareCompare">The shadow map is a compare sampler (see <see cref="GlNative.MakeShadowCompare"/>).</param>
-    public LitProgram(bool hardwareCompare)
+    public LitProgram(LitVariant variant, bool hardwareCompare)
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment(hardwareCompare));
-        if (!Raylib_cs.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader did not compile (is OpenGL 3.3 available?).");
+        Variant = variant;
+        var (vertex, fragment) = Shaders.Lit(variant, hardwareCompare);
+        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib_cs.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"The lit shader ({variant}) did not compile (is OpenGL 3.3 available?).");
+        // A uniform a variant leaves out has no location, and setting it does nothing.
         _lightVP = Loc("lightVP");
         _uvTransform = Loc("uvTransform");
         _normalOffset = Loc("shadowNormalOffset");
@@ -30,18 +33,19 @@ internal sealed unsafe class LitProgram : IDisposable
         _viewPos = Loc("viewPos");
         _fogColor = Loc("fogColor");
         _fogRange = Loc("fogRange");
-        _unlit = Loc("unlit");
         _emission = Loc("emission");
         _gloss = Loc("gloss");
         _shadowStrength = Loc("shadowStrength");
         _shadowTexel = Loc("shadowTexel");
-        _shadowsOn = Loc("shadowsOn");
         Material = Raylib_cs.Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
 
+    public readonly LitVariant Variant;
     public readonly Shader Shader;
     public readonly RMaterial Material;
+    /// <summary>Which of <see cref="LitPrograms"/>' frames the program holds the lighting of.</summary>
+    public long Stamp = -1;
 
     private int Loc(string name) => Raylib_cs.Raylib.GetShaderLocation(Shader, name);
 
@@ -57,28 +61,25 @@ internal sealed unsafe class LitProgram : IDisposable
         SetVec2(_fogRange, new Vector2(f.FogRange.X, 1f / MathF.Max(f.FogRange.Y - f.FogRange.X, 0.001f)));
         SetFloat(_shadowStrength, f.ShadowStrength);
         SetFloat(_shadowTexel, f.ShadowTexel);
-        SetFloat(_shadowsOn, f.Shadows ? 1f : 0f);
         SetFloat(_normalOffset, f.NormalOffset);
         int slot = f.ShadowSlot;
-        Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, &slot, ShaderUniformDataType.Int);
-        Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, GlMath.ToRaylib(f.LightViewProjection));
-        _lastUnlit = _lastGloss = -1;
+        if (_shadowMap >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, _shadowMap, &slot, ShaderUniformDataType.Int);
+        if (_lightVP >= 0) Raylib_cs.Raylib.SetShaderValueMatrix(Shader, _lightVP, GlMath.ToRaylib(f.LightViewProjection));
+        _lastGloss = -1;
         _lastUv = new Vector4(-1);
         _lastEmission = new Vector3(-1);
     }
 
-    /// <summary>Points the material at an engine material's colour and texture and sets its switches.</summary>
+    /// <summary>Points the material at an engine material's colour and texture and sets its values.</summary>
     public void SetMaterial(EMaterial mat, Texture2D texture)
     {
-        float unlit = mat.Unlit ? 1f : 0f;
-        if (unlit != _lastUnlit) { SetFloat(_unlit, unlit); _lastUnlit = unlit; }
         float gloss = Math.Clamp(mat.Glossiness, 0f, 1f);
         if (gloss != _lastGloss) { SetFloat(_gloss, gloss); _lastGloss = gloss; }
         // Squared, as the shader lights in squared colour.
         var e = mat.EmissionOn ? new Vector3(mat.Emission.R * mat.Emission.R, mat.Emission.G * mat.Emission.G, mat.Emission.B * mat.Emission.B) : Vector3.Zero;
         if (e != _lastEmission) { SetVec3(_emission, e); _lastEmission = e; }
         var uv = new Vector4(mat.TextureScale.X, mat.TextureScale.Y, mat.TextureOffset.X, mat.TextureOffset.Y);
-        if (uv != _lastUv)
+        if (uv != _lastUv && _uvTransform >= 0)
         {
             Raylib_cs.Raylib.SetShaderValue(Shader, _uvTransform, &uv, ShaderUniformDataType.Vec4);
             _lastUv = uv;
@@ -87,9 +88,20 @@ internal sealed unsafe class LitProgram : IDisposable
         Material.Maps[0].Texture = texture;
     }
 
-    private void SetFloat(int loc, float v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
-    private void SetVec2(int loc, Vector2 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
-    private void SetVec3(int loc, Vector3 v) => Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    private void SetFloat(int loc, float v)
+    {
+        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Float);
+    }
+
+    private void SetVec2(int loc, Vector2 v)
+    {
+        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec2);
+    }
+
+    private void SetVec3(int loc, Vector3 v)
+    {
+        if (loc >= 0) Raylib_cs.Raylib.SetShaderValue(Shader, loc, &v, ShaderUniformDataType.Vec3);
+    }
 
     public void Dispose() => Raylib_cs.Raylib.UnloadShader(Shader);
 }

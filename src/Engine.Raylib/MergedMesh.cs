@@ -9,8 +9,9 @@ namespace Engine.Raylib;
 /// into one GPU mesh in world space each frame, so they draw in one call with no per-copy work on
 /// the GPU side. On a software rasteriser every instance of an instanced draw costs about as much
 /// as a separate small draw; moving the vertices on the CPU is far cheaper. Texture coordinates,
-/// colours and indices are laid out once for the sequence of meshes it was made for; only the
-/// positions and normals of parts that moved are rewritten and sent again.
+/// colours and indices are laid out once for the sequence of meshes it was made for (a mesh keeps
+/// its vertex count and layout for life); only the positions and normals of parts that moved or
+/// were reshaped are rewritten and sent again.
 /// </summary>
 internal sealed unsafe class MergedMesh : IDisposable
 {
@@ -120,7 +121,7 @@ internal sealed unsafe class MergedMesh : IDisposable
     {
         if (count > _layout.Length) return false;
         for (int c = 0; c < count; c++)
-            if (_layout[c] != meshes[start + c] || _versions[c] != meshes[start + c].Version) return false;
+            if (_layout[c] != meshes[start + c]) return false;
         return true;
     }
 
@@ -132,11 +133,12 @@ internal sealed unsafe class MergedMesh : IDisposable
         for (int c = 0; c < count; c++)
         {
             var w = worlds[start + c];
-            // A part that has not moved since it was last written keeps its vertices.
-            if (_valid[c] && _written[c] == w) continue;
+            var src = _layout[c];
+            // A part that has neither moved nor been reshaped (a posed skin) since it was last written keeps its vertices.
+            if (_valid[c] && _written[c] == w && _versions[c] == src.Version) continue;
             _valid[c] = true;
             _written[c] = w;
-            var src = _layout[c];
+            _versions[c] = src.Version;
             var srcV = src.Vertices;
             var srcN = src.Normals;
             // Normals take the inverse transpose, so squashed and stretched parts still light right.

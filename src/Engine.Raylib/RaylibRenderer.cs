@@ -23,6 +23,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly ImageBaker _images;
     private readonly UiDrawer _ui;
     private readonly SceneTarget _target = new();
+    private readonly SceneScaler _scaler = new();
+    private bool _adaptive;
     private readonly FrameOverlay _overlay;
     private readonly Log _log;
     private string? _screenshotPath;
@@ -56,6 +58,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The 3D scene is drawn at most this many rows high and stretched above that; 0 for no bound.</summary>
     public int MaxSceneHeight;
 
+    /// <summary>Draws the 3D scene smaller than <see cref="RenderScale"/> asks while frames would otherwise miss <see cref="TargetFps"/>.</summary>
+    public bool AdaptiveScale
+    {
+        get => _adaptive;
+        set
+        {
+            if (value && !_adaptive) _scaler.Reset();
+            _adaptive = value;
+        }
+    }
+
+    /// <summary>The frame rate the adaptive scale keeps frames within (an uncapped window aims at 60).</summary>
+    public int TargetFps = 60;
+
     /// <summary>Shows the frame rate and frame times in a corner.</summary>
     public bool ShowOverlay;
 
@@ -83,7 +99,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _images.Sweep(_frame);
 
         long t0 = Stopwatch.GetTimestamp(), t1 = t0, t2 = t0, t3 = t0;
-        var (sw, sh) = SceneTarget.SizeFor(w, h, RenderScale, MaxSceneHeight);
+        var (sw, sh) = SceneTarget.SizeFor(w, h, RenderScale * (_adaptive ? _scaler.Share : 1f), MaxSceneHeight);
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
@@ -140,7 +156,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         {
             long s0 = Stopwatch.GetTimestamp();
             Raylib_cs.Raylib.EndDrawing();
-            Stats = Stats with { SwapMs = Ms(s0, Stopwatch.GetTimestamp()) };
+            long s1 = Stopwatch.GetTimestamp();
+            Stats = Stats with { SwapMs = Ms(s0, s1) };
+            // The swap waits for the rasteriser, so this is the frame's drawing as the player waits for it; a millisecond is left for the game.
+            if (_adaptive && !MeasurePasses) _scaler.Observe(Ms(t0, s1), 1000.0 / Math.Max(1, TargetFps) - 1.0);
         }
     }
 

@@ -24,7 +24,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new();
-    private readonly LitProgram _lit;
+    private readonly LitPrograms _lit;
     private readonly ParticleDrawer _particles;
     private readonly Shader _depth, _sky;
     private readonly RMaterial _depthMaterial;
@@ -68,7 +68,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         _shadowMaps[0] = LoadShadowTarget(ShadowSize);
         _shadowMaps[1] = LoadShadowTarget(ShadowSize);
         bool compare = GlNative.MakeShadowCompare(_shadowMaps[0].Depth.Id) && GlNative.MakeShadowCompare(_shadowMaps[1].Depth.Id);
-        _lit = new LitProgram(compare);
+        _lit = new LitPrograms(compare);
         _particles = new ParticleDrawer(_textures);
     }
 
@@ -138,7 +138,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
         // After the first shadow pass, which binds and unbinds a framebuffer of its own.
         target?.Begin();
-        Raylib_cs.Raylib.ClearBackground(RaylibColor.Of(camera.ClearColor));
+        // Under a sky every pixel is drawn over, by a surface or by the sky: only depth needs clearing.
+        bool skyCovers = camera.Clear == CameraClear.Sky && sky != null;
+        if (!skyCovers || !GlNative.ClearDepth()) Raylib_cs.Raylib.ClearBackground(RaylibColor.Of(camera.ClearColor));
 
         var lighting = Lighting(sun, sky, world.Fog, camera, eye, sunDir, _shadowMatrices[_shadowCurrent], normalOffset, shadows);
         _lit.SetFrame(lighting);
@@ -147,15 +149,19 @@ internal sealed unsafe class SceneDrawer : IDisposable
         Rlgl.ActiveTextureSlot(0);
 
         Begin3D(view, proj);
+        // Solid surfaces and the sky replace what is under them: blending would make the rasteriser read back every pixel it writes.
+        Rlgl.DisableColorBlend();
         foreach (var b in _frameBatches) DrawLit(b);
-        if (camera.Clear == CameraClear.Sky && sky != null)
+        if (skyCovers)
         {
             // After the opaque surfaces, so only the pixels they left empty are shaded; before the
             // see-through ones, which write no depth and would be painted over.
             End3D();
-            DrawSky(sky, ct, sunDir, fov, aspect, width, height);
+            DrawSky(sky!, ct, sunDir, fov, aspect, width, height);
             Begin3D(view, proj);
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         if (_transparent.Count > 0)
         {
             DepthOrder.FarthestFirst(_transparent);
@@ -164,8 +170,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             foreach (var (_, r) in _transparent)
             {
                 var mat = r.Material!;
-                _lit.SetMaterial(mat, TextureOf(mat));
-                Raylib_cs.Raylib.DrawMesh(_meshes.Get(r.Mesh!, _frame), _lit.Material, GlMath.ToRaylib(r.Transform.WorldMatrix));
+                Raylib_cs.Raylib.DrawMesh(_meshes.Get(r.Mesh!, _frame), UseLit(mat), GlMath.ToRaylib(r.Transform.WorldMatrix));
                 MeshDraws++;
             }
             Rlgl.DrawRenderBatchActive();
@@ -277,11 +282,9 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private Texture2D TextureOf(EMaterial mat) => mat.Texture != null ? _textures.Get(mat.Texture, _frame) : _white;
 
-    private void DrawLit(DrawBatch b)
-    {
-        _lit.SetMaterial(b.Material, TextureOf(b.Material));
-        MeshDraws += DrawCopies(b, _lit.Material);
-    }
+    private void DrawLit(DrawBatch b) => MeshDraws += DrawCopies(b, UseLit(b.Material));
+
+    private RMaterial UseLit(EMaterial mat) => _lit.Use(mat, TextureOf(mat), mat.Texture != null);
 
     /// <summary>Draws a batch's copies: its merged meshes as they are, or each copy at its own matrix.</summary>
     private int DrawCopies(DrawBatch b, RMaterial material)

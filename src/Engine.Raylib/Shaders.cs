@@ -7,8 +7,28 @@ namespace Engine.Raylib;
 /// </summary>
 internal static class Shaders
 {
-    public const string LitVertex = """
-        #version 330
+    /// <summary>
+    /// The lit surface's program for one <paramref name="variant"/>. Each variant is compiled apart:
+    /// a software rasteriser runs both sides of every branch, so a switch made in the shader would
+    /// cost every pixel what only some need. Matte surfaces are lit at their corners (a sun and a
+    /// sky are the same at every point of a flat face); glossy ones light every pixel for the highlight.
+    /// With <paramref name="hardwareCompare"/> the shadow map is a compare sampler and one bilinear lookup does the four-tap filter.
+    /// </summary>
+    public static (string Vertex, string Fragment) Lit(LitVariant variant, bool hardwareCompare)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        if (variant.HasFlag(LitVariant.Textured)) defines.Append("#define TEXTURED\n");
+        if (variant.HasFlag(LitVariant.Unlit)) defines.Append("#define UNLIT\n");
+        else
+        {
+            if (variant.HasFlag(LitVariant.Glossy)) defines.Append("#define GLOSSY\n");
+            if (variant.HasFlag(LitVariant.Shadowed)) defines.Append(hardwareCompare ? "#define SHADOWED\n#define HARDWARE_COMPARE\n" : "#define SHADOWED\n");
+        }
+        string head = defines.ToString();
+        return (head + LitVertexBody, head + LitFragmentBody);
+    }
+
+    private const string LitVertexBody = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -16,59 +36,82 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform mat4 mvp;
-        uniform mat4 lightVP;
         uniform vec4 uvTransform;
-        uniform float shadowNormalOffset;
+        uniform vec3 sunDir;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         out vec3 fragPosition;
-        out vec2 fragTexCoord;
         out vec4 fragColor;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef GLOSSY
         out vec3 fragNormal;
+        #elif !defined(UNLIT)
+        out vec4 fragLight; // the sky's light in rgb, the sun's angle in a
+        #endif
+        #ifdef SHADOWED
+        uniform mat4 lightVP;
+        uniform float shadowNormalOffset;
         out vec4 fragShadow;
+        #endif
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
-            fragNormal = n;
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
+        #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+        #endif
+        #ifdef GLOSSY
+            fragNormal = n;
+        #elif !defined(UNLIT)
+            fragLight = vec4(mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5), max(dot(n, sunDir), 0.0));
+        #endif
+        #ifdef SHADOWED
             // Pushing the lookup out along the normal keeps lit faces free of shadow acne.
             fragShadow = lightVP * vec4(world.xyz + n * shadowNormalOffset, 1.0);
+        #endif
         }
         """;
 
-    /// <summary>The lit surface's fragment program; with <paramref name="hardwareCompare"/> the shadow map is a compare sampler and one bilinear lookup does the four-tap filter.</summary>
-    public static string LitFragment(bool hardwareCompare) => "#version 330\n" + (hardwareCompare ? "#define HARDWARE_COMPARE\n" : "") + LitFragmentBody;
-
     private const string LitFragmentBody = """
         in vec3 fragPosition;
-        in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec4 fragShadow;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #endif
+        #ifdef GLOSSY
+        in vec3 fragNormal;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float gloss;
+        #elif !defined(UNLIT)
+        in vec4 fragLight;
+        #endif
+        #ifdef SHADOWED
+        in vec4 fragShadow;
         #ifdef HARDWARE_COMPARE
         uniform sampler2DShadow shadowMap;
         #else
         uniform sampler2D shadowMap;
         #endif
+        uniform float shadowStrength;
+        uniform float shadowTexel;
+        #endif
         uniform vec4 colDiffuse;
         uniform vec3 sunDir;
         uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform vec2 fogRange; // the fog's start and one over its depth
-        uniform float unlit;
         uniform vec3 emission;
-        uniform float gloss;
-        uniform float shadowStrength;
-        uniform float shadowTexel;
-        uniform float shadowsOn;
         out vec4 finalColor;
 
+        #ifdef SHADOWED
         float sunVisibility(float ndl)
         {
             // The sun's projection is orthographic: w is 1, no divide.
@@ -87,35 +130,42 @@ internal static class Shaders
             return s * 0.25;
         #endif
         }
+        #endif
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 albedo = colDiffuse * fragColor;
+        #endif
             vec3 base = albedo.rgb * albedo.rgb;
-            vec3 color;
-            if (unlit > 0.5)
-            {
-                color = base;
-            }
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float ndl = max(dot(n, sunDir), 0.0);
-                // A uniform test: the rasteriser skips the lookup for the whole frame when shadows are off.
-                float vis = 1.0;
-                if (shadowsOn > 0.5) vis = ndl > 0.0 ? sunVisibility(ndl) : 0.0;
-                float lit = ndl * mix(1.0, vis, shadowStrength);
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                color = base * (ambient + sunColor * lit);
-                if (gloss > 0.0)
-                {
-                    vec3 h = normalize(sunDir + normalize(viewPos - fragPosition));
-                    // Schlick's stand-in for pow(x, e), x / (e - e x + x): nearly the same highlight, a division instead of a log and an exp.
-                    float x = max(dot(n, h), 0.0), e = mix(8.0, 96.0, gloss);
-                    color += sunColor * (x / (e - e * x + x) * gloss * 0.6 * lit);
-                }
-            }
+        #ifdef UNLIT
+            vec3 color = base;
+        #else
+        #ifdef GLOSSY
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            float ndl = max(dot(n, sunDir), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        #else
+            float ndl = fragLight.a;
+            vec3 ambient = fragLight.rgb;
+        #endif
+        #ifdef SHADOWED
+            float vis = ndl > 0.0 ? sunVisibility(ndl) : 0.0;
+            float lit = ndl * mix(1.0, vis, shadowStrength);
+        #else
+            float lit = ndl;
+        #endif
+            vec3 color = base * (ambient + sunColor * lit);
+        #ifdef GLOSSY
+            vec3 h = normalize(sunDir + normalize(viewPos - fragPosition));
+            // Schlick's stand-in for pow(x, e), x / (e - e x + x): nearly the same highlight, a division instead of a log and an exp.
+            float x = max(dot(n, h), 0.0), e = mix(8.0, 96.0, gloss);
+            color += sunColor * (x / (e - e * x + x) * gloss * 0.6 * lit);
+        #endif
+        #endif
             color += emission;
             float d = length(fragPosition - viewPos);
             float f = clamp((d - fogRange.x) * fogRange.y, 0.0, 1.0);

@@ -8,30 +8,30 @@ namespace Engine.Raylib;
 /// <summary>
 /// Paints code-drawn sprites into textures, once each: at twice their size and mipmapped, so
 /// their edges come out smooth when drawn smaller. The texture holds premultiplied colour and,
-/// being a render target, is stored bottom row first.
+/// painted as a render target, is stored bottom row first.
 /// </summary>
 internal sealed unsafe class SpriteBaker : IDisposable
 {
     private const int Oversample = 2;
-    private readonly GpuCache<Sprite, RenderTexture2D> _cache;
+    private readonly GpuCache<Sprite, Texture2D> _cache;
     private readonly FontSet _fonts;
     private readonly TextRun _run = new();
 
     public SpriteBaker(FontSet fonts)
     {
         _fonts = fonts;
-        _cache = new(s => s.Version, Bake, Raylib_cs.Raylib.UnloadRenderTexture, idleFrames: 900, sweepPhase: 90);
+        _cache = new(s => s.Version, Bake, Raylib_cs.Raylib.UnloadTexture, idleFrames: 900, sweepPhase: 90);
     }
 
     /// <summary>Bakes the sprite if it is new or changed; call outside any other render target.</summary>
     public void Prepare(Sprite sprite, long frame) => _cache.Get(sprite, frame);
 
     /// <summary>The baked texture; <see cref="Prepare"/> must have run this frame.</summary>
-    public Texture2D Get(Sprite sprite) => _cache.TryPeek(sprite, out var t) ? t.Texture : default;
+    public Texture2D Get(Sprite sprite) => _cache.TryPeek(sprite, out var t) ? t : default;
 
     public void Evict(long frame) => _cache.Sweep(frame);
 
-    private RenderTexture2D Bake(Sprite sprite)
+    private Texture2D Bake(Sprite sprite)
     {
         int w = Math.Min(2048, sprite.Width * Oversample), h = Math.Min(2048, sprite.Height * Oversample);
         float sx = w / (float)sprite.Width, sy = h / (float)sprite.Height;
@@ -47,12 +47,15 @@ internal sealed unsafe class SpriteBaker : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.EndBlendMode();
         Raylib_cs.Raylib.EndTextureMode();
-        var tex = target.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(&tex);
-        target.Texture = tex;
-        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Trilinear);
-        Raylib_cs.Raylib.SetTextureWrap(target.Texture, TextureWrap.Clamp);
-        return target;
+        // Read back and mipmapped on the CPU (see Mipmaps), then the painting target goes.
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(target.Texture);
+        Raylib_cs.Raylib.UnloadRenderTexture(target);
+        var mipped = Mipmaps.Box(image);
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(mipped);
+        Raylib_cs.Raylib.UnloadImage(mipped);
+        Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
+        Raylib_cs.Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
+        return tex;
     }
 
     private void Paint(in SpriteShape s)

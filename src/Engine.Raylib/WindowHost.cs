@@ -30,6 +30,8 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime;
         Options = options;
         if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
+        // The fonts rasterise on other threads while the window opens.
+        FontSet.Prepare();
         if (s_kept && s_keptAntialiased == options.Antialiasing)
         {
             Raylib_cs.Raylib.SetWindowTitle(options.Title);
@@ -60,6 +62,7 @@ public sealed class WindowHost : IDisposable
         s_keptAntialiased = options.Antialiasing;
         s_current = this;
         _renderer.MaxSceneHeight = options.MaxSceneHeight;
+        _renderer.TargetFps = options.TargetFps > 0 ? options.TargetFps : 60;
         runtime.ScreenWidth = Raylib_cs.Raylib.GetScreenWidth();
         runtime.ScreenHeight = Raylib_cs.Raylib.GetScreenHeight();
         runtime.Renderer = _renderer;
@@ -131,6 +134,16 @@ public sealed class WindowHost : IDisposable
     {
         get => _renderer.RenderScale;
         set => _renderer.RenderScale = Math.Clamp(float.IsFinite(value) ? value : 1f, RaylibRenderer.MinRenderScale, 1f);
+    }
+
+    /// <summary>
+    /// Draws the 3D scene smaller than <see cref="RenderScale"/> asks (down to 60% of it) while the
+    /// machine cannot draw it in time for the target frame rate, and sharp again once it can.
+    /// </summary>
+    public bool AdaptiveScale
+    {
+        get => _renderer.AdaptiveScale;
+        set => _renderer.AdaptiveScale = value;
     }
 
     /// <summary>Shows the frame rate and frame times in a corner of the window.</summary>

@@ -37,11 +37,15 @@ public static class GameSetup
     {
         if (Validate(options) is { } error) throw new ArgumentException(error, nameof(options));
         CareerEvents.Install();
-        // The stadium's meshes and the sounds are made by code and kept: made in the background now, while the
-        // start-up scene makes the menu music, the menu and the first level's build do not wait for them.
+        // The menu music, the stadium's meshes, the menu athletes' animations and the sounds are made by code and
+        // kept: made in the background now, the music first where it is heard, so the menu and the first level's build do
+        // not wait for them.
+        if (!runtime.Headless) Content.Sounds.Sounds.StartMenuMusic();
         ThreadPool.UnsafeQueueUserWorkItem(static _ =>
         {
             Content.Venues.Stadium.Prepare();
+            _ = Content.Animations.AthleteAnimations.Runner;
+            _ = Content.Animations.AthleteAnimations.OnShow;
             _ = Content.Sounds.Sounds.All;
         }, null);
         ProgressStore.Use(runtime.Store, AthleteCount);
@@ -64,7 +68,7 @@ public static class GameSetup
         runtime.Scenes.Register(SceneNames.MainMenu, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.AthleteSelection, AthleteSelectionScene.Build);
         runtime.Scenes.Register(SceneNames.LevelSelection, LevelSelectionScene.Build);
-        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.Build);
+        runtime.Scenes.Register(SceneNames.GamePlay, GamePlayScene.BuildInSteps);
         return SceneNames.Startup;
     }
 }

@@ -14,8 +14,11 @@ public sealed class ClipBuilder
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sampleRate);
         SampleRate = sampleRate;
         Loop = loop;
-        _samples = new float[Math.Max(1, (int)(seconds * sampleRate))];
+        _samples = new float[SampleCountFor(seconds, sampleRate)];
     }
+
+    /// <summary>How many samples a clip of <paramref name="seconds"/> built here has.</summary>
+    public static int SampleCountFor(float seconds, int sampleRate = AudioClip.DefaultSampleRate) => Math.Max(1, (int)(seconds * sampleRate));
 
     public int SampleRate { get; }
     public bool Loop { get; }

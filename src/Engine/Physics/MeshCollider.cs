@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -35,11 +36,31 @@ public sealed class MeshCollider : Collider
     internal override void BuildShapes(List<RigidBodyShape> into, Vector3 offset, Quaternion rotation, Vector3 scale)
     {
         if (_indices.Length == 0) return;
-        var placed = new JVector[_vertices.Length];
-        for (int i = 0; i < placed.Length; i++)
-            placed[i] = (offset + Vector3.Transform(_vertices[i] * scale, rotation)).ToJ();
-        var mesh = new TriangleMesh(placed, _indices, ignoreDegenerated: true);
-        foreach (var triangle in TriangleShape.CreateAllShapes(mesh)) into.Add(triangle);
+        foreach (var triangle in TriangleShape.CreateAllShapes(Placed(offset, rotation, scale))) into.Add(triangle);
+    }
+
+    private sealed record Placing(int[] Indices, Vector3 Offset, Quaternion Rotation, Vector3 Scale, TriangleMesh Mesh);
+
+    // The same triangles placed the same way (a venue's colliders, every time a scene puts them in its
+    // world) share one Jitter2 mesh, whose making is most of what adding them costs.
+    private static readonly ConditionalWeakTable<Vector3[], List<Placing>> s_placed = new();
+
+    private TriangleMesh Placed(Vector3 offset, Quaternion rotation, Vector3 scale)
+    {
+        var placings = s_placed.GetOrCreateValue(_vertices);
+        lock (placings)
+        {
+            foreach (var p in placings)
+                if (p.Indices == _indices && p.Offset == offset && p.Rotation == rotation && p.Scale == scale) return p.Mesh;
+            var placed = new JVector[_vertices.Length];
+            for (int i = 0; i < placed.Length; i++)
+                placed[i] = (offset + Vector3.Transform(_vertices[i] * scale, rotation)).ToJ();
+            var mesh = new TriangleMesh(placed, _indices, ignoreDegenerated: true);
+            // A moving mesh would fill the list with placings never met again: keep a few.
+            if (placings.Count >= 8) placings.RemoveAt(0);
+            placings.Add(new Placing(_indices, offset, rotation, scale, mesh));
+            return mesh;
+        }
     }
 
     internal override Bounds ComputeBounds(in Matrix4x4 world, Vector3 scale)

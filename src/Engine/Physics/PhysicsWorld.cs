@@ -46,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
         WarmUp();
         _world = new World { SubstepCount = 2 };
         _world.BroadPhaseFilter = new PairFilter(this, _world.BroadPhaseFilter);
+        _world.DynamicTree.Filter = TreePair;
         _events = new EventQueue(scene.Runtime);
         _contacts = new ContactTracker(this, _world, _events);
         _volumes = new VolumeTracker(this, _events);
@@ -58,6 +59,15 @@ public sealed class PhysicsWorld : IDisposable
 
     public Scene Scene { get; }
 
+    /// <summary>
+    /// Two static bodies never touch (volumes ask the tree for themselves), so the tree keeps no
+    /// pair of them: a field of static triangles, such as a target's rings, would otherwise fill its
+    /// list of pairs with hundreds of thousands every time a scene puts it in the world.
+    /// </summary>
+    private static bool TreePair(IDynamicTreeProxy a, IDynamicTreeProxy b) =>
+        World.DefaultDynamicTreeFilter(a, b)
+        && !(a is RigidBodyShape { RigidBody.MotionType: MotionType.Static } && b is RigidBodyShape { RigidBody.MotionType: MotionType.Static });
+
     /// <summary>Acceleration of gravity in metres per second squared.</summary>
     public Vector3 Gravity
     {
@@ -67,6 +77,8 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Colliders in the world (enabled on active objects).</summary>
     public int ColliderCount => _colliders.Count;
+    /// <summary>Pairs of shapes whose boxes the tree keeps as touching, for the solver to look at each step.</summary>
+    internal int PotentialPairCount => _world.DynamicTree.HashSetInfo.Count;
 
     /// <summary>Pairs of a volume and a collider that overlap now.</summary>
     public int VolumeOverlapCount => _volumes.Count;

@@ -156,10 +156,12 @@ public sealed class Scene
     /// <summary>Destroys every object, roots first in creation order.</summary>
     internal void Unload()
     {
+        // The physics world goes with the scene: let go of it first, so its colliders leave it all at
+        // once rather than one by one, and no volume or contact hears them leave while the scene is torn down.
+        _physics?.Dispose();
         foreach (var o in _objects.ToArray())
             if (o.Parent == null && !o.IsDestroyed) o.Destroy();
         _objects.Clear();
-        _physics?.Dispose();
         _physics = null;
         IsLoaded = false;
     }

@@ -37,7 +37,11 @@ public static class StartupScene
         });
 
         var music = scene.CreateObject(BgSoundController.ObjectName);
-        music.Add(new SoundSource { Clip = Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f, Channel = SoundChannel.Music });
+        // A window starts the music once it is made. A headless run hears nothing: it plays the music from
+        // the start, its length being known, so what it plays never depends on how fast the machine made it.
+        bool heard = !scene.Runtime.Headless;
+        music.Add(new SoundSource { Clip = heard ? null : Sounds.Sounds.MenuMusic, Loop = true, PlayOnEnable = true, Volume = 1f, Channel = SoundChannel.Music });
+        if (heard) music.Add(new PlayWhenReady { clip = Sounds.Sounds.MenuMusic });
         music.Add(new BgSoundController());
 
         Notice(scene);

@@ -80,17 +80,19 @@ public static class ProgressStore
     public static float GetThirdAttempt() => CheckedResult(ThirdAttemptKey);
     public static void SetCounter(int value) => Store.SetInt(CounterKey, value);
     public static int GetCounter() => Checked(CounterKey, 0, AttemptCycle.Attempts);
-    /// <summary>The render scale's choices, sharpest first.</summary>
-    public static readonly int[] RenderScales = { 100, 75, 50 };
+    /// <summary>The render scale chosen by the machine: as sharp as frames keep their rate.</summary>
+    public const int AutoRenderScale = 0;
+    /// <summary>The render scale's choices: automatic, then fixed ones sharpest first.</summary>
+    public static readonly int[] RenderScales = { AutoRenderScale, 100, 75, 50 };
 
-    /// <summary>The saved render scale in percent; anything but one of <see cref="RenderScales"/> reads as 100.</summary>
+    /// <summary>The saved render scale in percent, or <see cref="AutoRenderScale"/>; anything but one of <see cref="RenderScales"/> reads as automatic.</summary>
     public static int GetRenderScale() => RenderScaleOf(Store);
     public static void SetRenderScale(int percent) => Store.SetInt(RenderScaleKey, percent);
     public static bool GetFpsOverlay() => FpsOverlayOf(Store);
     public static void SetFpsOverlay(bool on) => Store.SetInt(FpsOverlayKey, on ? 1 : 0);
 
     /// <summary>As <see cref="GetRenderScale"/>, from any store (the program reads it before the game is installed, or without it).</summary>
-    public static int RenderScaleOf(KeyValueStore store) => Array.IndexOf(RenderScales, store.GetInt(RenderScaleKey)) >= 0 ? store.GetInt(RenderScaleKey) : 100;
+    public static int RenderScaleOf(KeyValueStore store) => Array.IndexOf(RenderScales, store.GetInt(RenderScaleKey)) >= 0 ? store.GetInt(RenderScaleKey) : AutoRenderScale;
     public static bool FpsOverlayOf(KeyValueStore store) => store.GetInt(FpsOverlayKey) == 1;
 
     public static void SetGameplay(int value) => Store.SetInt(GameplayKey, value);

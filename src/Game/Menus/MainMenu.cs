@@ -196,7 +196,7 @@ public sealed class MainMenu : Component, IUpdate
         return !off;
     }
 
-    /// <summary>Steps the render scale to the next of its choices, back to the sharpest after the last.</summary>
+    /// <summary>Steps the render scale to the next of its choices, back to automatic after the last.</summary>
     public void BtnRenderScale()
     {
         click?.Play();
@@ -217,7 +217,8 @@ public sealed class MainMenu : Component, IUpdate
     {
         _shownScale = ProgressStore.GetRenderScale();
         _shownFps = ProgressStore.GetFpsOverlay();
-        SetLabel(renderScaleButton, $"{ProgressStore.GetRenderScale()} %");
+        int scale = ProgressStore.GetRenderScale();
+        SetLabel(renderScaleButton, scale == ProgressStore.AutoRenderScale ? "AUTO" : $"{scale} %");
         SetLabel(fpsButton, ProgressStore.GetFpsOverlay() ? "SHOWN" : "HIDDEN");
     }
 

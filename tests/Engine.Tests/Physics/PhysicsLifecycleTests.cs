@@ -116,6 +116,72 @@ public class PhysicsLifecycleTests
     }
 
     [Fact]
+    public void SceneUnloaded_ItsCollidersLeaveTogether_NoneOfItsObjectsHearsTheOthersGo()
+    {
+        Probe inside = null!, volume = null!;
+        var rt = TestRuntime.Create();
+        rt.Scenes.Register("Level", s =>
+        {
+            volume = Box(s, "Volume", Vector3.Zero, new Vector3(4f, 4f, 4f), volume: true).Probe();
+            var ball = Ball(s, "Ball", Vector3.Zero);
+            ball.UseGravity = false;
+            inside = ball.Probe();
+        });
+        rt.Scenes.Register("Next", s => s.CreateObject("Empty"));
+        rt.Scenes.Load("Level");
+        rt.Frame(0f);
+        rt.RunSeconds(0.2f);
+        Assert.Equal(new[] { "enter:Ball" }, volume.Events);
+
+        rt.Scenes.Load("Next");
+        rt.Frame(TestRuntime.Frame);
+
+        // Torn down with its scene, the volume is not told the ball left, nor the ball the volume.
+        Assert.Equal(new[] { "enter:Ball" }, volume.Events);
+        Assert.DoesNotContain(inside.Events, e => e.StartsWith("exit:"));
+        Assert.Equal(0, rt.Scenes.Active.Physics.ColliderCount);
+        Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void StaticTrianglesLyingOverEachOther_KeepNoPairs_YetABallStillLandsOnThem()
+    {
+        Body ball = null!;
+        var rt = TestRuntime.WithScene(s =>
+        {
+            // Ten concentric rings of a target lying flat, each its own static mesh.
+            for (int ring = 0; ring < 10; ring++)
+            {
+                var (vertices, indices) = Ring(ring * 0.1f, (ring + 1) * 0.1f, 40);
+                s.CreateObject($"Ring{ring}").AddComponent<MeshCollider>().SetTriangles(vertices, indices);
+            }
+            ball = Ball(s, "Ball", new Vector3(0.5f, 1f, 0f), 0.25f);
+        });
+        rt.RunSeconds(1.5f);
+
+        Assert.Equal(0.25f, ball.Transform.Position.Y, 0.02f);
+        // At most the ball's pair with each of the 800 triangles: none between two rings' triangles.
+        Assert.InRange(rt.Scenes.Active.Physics.PotentialPairCount, 1, 800);
+    }
+
+    /// <summary>A flat ring facing up, in triangles.</summary>
+    private static (Vector3[], int[]) Ring(float inner, float outer, int segments)
+    {
+        var vertices = new Vector3[segments * 2];
+        var indices = new List<int>();
+        for (int i = 0; i < segments; i++)
+        {
+            float a = MathF.Tau * i / segments;
+            var dir = new Vector3(MathF.Cos(a), 0f, MathF.Sin(a));
+            vertices[i * 2] = dir * inner;
+            vertices[i * 2 + 1] = dir * outer;
+            int j = (i + 1) % segments;
+            indices.AddRange([i * 2, j * 2 + 1, i * 2 + 1, i * 2, j * 2, j * 2 + 1]);
+        }
+        return (vertices, indices.ToArray());
+    }
+
+    [Fact]
     public void SceneReloaded_WorldIsRebuiltFromTheNewObjects()
     {
         var rt = TestRuntime.Create();

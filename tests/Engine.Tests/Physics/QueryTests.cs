@@ -135,6 +135,36 @@ public class QueryTests
         Assert.Equal(1.5f, ball.Transform.Position.Y, 0.012f);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void MeshColliders_SharingTriangles_AreEachHitWhereTheyStandAndAsLargeAsTheyAre(float scale)
+    {
+        // One set of triangles, as every target of a size shares its rings': two copies apart, one scaled.
+        var corners = new[] { new Vector3(-1f, 0f, -1f), new Vector3(1f, 0f, -1f), new Vector3(1f, 0f, 1f), new Vector3(-1f, 0f, 1f) };
+        var triangles = new[] { 0, 2, 1, 0, 3, 2 };
+        Scene scene = null!;
+        TestRuntime.WithScene(s =>
+        {
+            scene = s;
+            foreach (var (name, x) in new[] { ("Left", -5f), ("Right", 5f) })
+            {
+                var o = s.CreateObject(name);
+                o.Transform.Position = new Vector3(x, 0f, 0f);
+                if (name == "Right") o.Transform.LocalScale = new Vector3(scale);
+                o.AddComponent<MeshCollider>().SetTriangles(corners, triangles);
+            }
+        });
+
+        Assert.True(scene.Physics.RayCast(new Vector3(-5.5f, 3f, 0f), -Vector3.UnitY, 10f, out var left));
+        Assert.Equal("Left", left.Object.Name);
+        Assert.True(scene.Physics.RayCast(new Vector3(5.5f, 3f, 0f), -Vector3.UnitY, 10f, out var right));
+        Assert.Equal("Right", right.Object.Name);
+        // Only the scaled copy reaches 1.5 from its centre.
+        Assert.Equal(scale > 1f, scene.Physics.RayCast(new Vector3(6.5f, 3f, 0f), -Vector3.UnitY, 10f, out _));
+        Assert.False(scene.Physics.RayCast(new Vector3(-3.5f, 3f, 0f), -Vector3.UnitY, 10f, out _));
+    }
+
     [Fact]
     public void MeshCollider_BadIndices_AreRefusedAtSetUp()
     {

@@ -24,7 +24,7 @@ public class TextLayoutTests
     {
         using var rt = WindowRuntime(out var host);
         using var _ = host;
-        using var face = FontFace.Load(null, 32, [.. Enumerable.Range(32, 95)]);
+        using var face = FontFace.Load(null);
         var run = new TextRun();
         float word = run.Layout(face, "wide", 32, float.MaxValue, wrap: false);
 

@@ -57,6 +57,18 @@ public static class LevelAthletes
             challenger4 = slot == 4,
         });
 
+    /// <summary>
+    /// A level not being played keeps its place in the level lists with a player that has nothing
+    /// to build: named "Player", its kit object (the `skins` entry) dressed like the others but drawing nothing.
+    /// </summary>
+    public static SceneObject StandIn(Scene scene, SceneObject root)
+    {
+        var player = scene.CreateObject(PlayerName, root);
+        var kit = scene.CreateObject(AthleteFigure.KitObject, player);
+        kit.AddComponent<Engine.Rendering.MeshRenderer>();
+        return kit;
+    }
+
     /// <summary>The three challengers the attempt boards name, who are not seen in the level.</summary>
     public static SceneObject Unseen(Scene scene, SceneObject root)
     {

@@ -202,7 +202,7 @@ public static class MainMenuScene
         // The races' see-through best run.
         menu.ghostButton = Toggle(scene, panel, "ghostButton", "GHOST RUN", left, -230, Key.G, menu.HandleGhost);
         menu.fullScreenButton = Toggle(scene, panel, "fullScreenButton", "FULL SCREEN", right, 220, Key.F, menu.HandleFullScreen);
-        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "100 %", right, 70, Key.Q, menu.BtnRenderScale);
+        menu.renderScaleButton = Choice(scene, panel, "renderScaleButton", "RENDER SCALE", "AUTO", right, 70, Key.Q, menu.BtnRenderScale);
         menu.fpsButton = Choice(scene, panel, "fpsButton", "FPS (F3)", "HIDDEN", right, -80, Key.T, menu.BtnFpsOverlay);
         var close = Theme.CreateIconButton(scene, panel, "BtnCross", Icons.Close, UiAnchor.TopRight, new Vector2(-24, -24), 96, Key.Escape, Theme.Danger);
         close.Clicked += menu.BtnCross;

@@ -74,6 +74,11 @@ internal static class MusicSounds
         Tone = 0, NoiseLevel = 1, HighPass = 7000, Gain = 0.03f, Envelope = Envelope.Percussive(0.001f, 0.045f),
     };
 
+    public const string MenuMusicName = "MenuMusic";
+    private const float MenuMusicSeconds = Bars * 4 * 60f / Tempo;
+    /// <summary>The menu music's length in samples, known without making it.</summary>
+    public static int MenuMusicSampleCount => ClipBuilder.SampleCountFor(MenuMusicSeconds);
+
     public static AudioClip MenuMusic()
     {
         var pad = new List<Note>();
@@ -101,7 +106,7 @@ internal static class MusicSounds
         for (int i = 0; i < Tune.Length; i++)
             tune[i] = new Note((Tune[i].Bar - 1) * 4 + Tune[i].Beat, Tune[i].Beats * 0.95f, Tune[i].Pitch);
 
-        return new ClipBuilder(Bars * 4 * 60f / Tempo, loop: true)
+        return new ClipBuilder(MenuMusicSeconds, loop: true)
             .AddNotes(Pad, pad.ToArray(), Tempo)
             .AddNotes(Bass, bass.ToArray(), Tempo)
             .AddNotes(Lead, tune, Tempo)
@@ -109,6 +114,6 @@ internal static class MusicSounds
             .AddNotes(Kick, kick.ToArray(), Tempo)
             .AddNotes(Snare, snare.ToArray(), Tempo)
             .AddNotes(Hat, hat.ToArray(), Tempo)
-            .Build("MenuMusic", peak: 0.55f);
+            .Build(MenuMusicName, peak: 0.55f);
     }
 }

@@ -29,7 +29,10 @@ public static class Sounds
     private static readonly Lazy<AudioClip> s_targetHit = new(TargetSounds.TargetHit);
     private static readonly Lazy<AudioClip> s_win = new(JingleSounds.Win);
     private static readonly Lazy<AudioClip> s_lose = new(JingleSounds.Lose);
-    private static readonly Lazy<AudioClip> s_menuMusic = new(MusicSounds.MenuMusic);
+    // Its length is known before its synthesis, the longest part of the start-up, is done: a run that
+    // plays no sound never waits for it, nor makes it.
+    private static readonly Lazy<AudioClip> s_menuMusic = new(() =>
+        AudioClip.Later(MusicSounds.MenuMusicName, MusicSounds.MenuMusicSampleCount, AudioClip.DefaultSampleRate, () => Task.Run(MusicSounds.MenuMusic)));
 
     /// <summary>A button press.</summary>
     public static AudioClip Click => s_click.Value;
@@ -73,8 +76,11 @@ public static class Sounds
     public static AudioClip Win => s_win.Value;
     /// <summary>The tune of a lost level.</summary>
     public static AudioClip Lose => s_lose.Value;
-    /// <summary>The menus' music, a loop.</summary>
+    /// <summary>The menus' music, a loop, made on another thread: its samples are there once <see cref="AudioClip.IsMade"/>.</summary>
     public static AudioClip MenuMusic => s_menuMusic.Value;
+
+    /// <summary>Starts making the menus' music on another thread now, if it is not begun yet.</summary>
+    public static void StartMenuMusic() => MenuMusic.Start();
 
     /// <summary>Every sound, each made now if it was not made yet.</summary>
     public static IReadOnlyList<AudioClip> All =>

@@ -22,15 +22,33 @@ public static class Pool
     /// <summary>Where a swimmer's root stands on a lane's block.</summary>
     public static Vector3 BlockTop(int lane) => new(LaneX(lane), AthleteAnimations.SwimBlockHeight, 0.32f);
 
+    // The pool's meshes are the same on every load: made once, on first use, and kept, so a
+    // reload neither rebuilds nor uploads them again.
+    private sealed record Meshes(Mesh Basin, Mesh Hall, Mesh Boards, Mesh Ropes, Mesh Crowd, Mesh Lights, Mesh Water);
+    private static readonly Lazy<Meshes> s_meshes = new(Make);
+
     public static SceneObject Build(Scene scene, SceneObject? parent, Vector3 position, string name = "Pool")
     {
         var root = VenueParts.Object(scene, name, parent, position);
         Stadium.Environment(scene, root, 40, 160);
+        var m = s_meshes.Value;
+        VenueParts.Shape(scene, "Basin", root, Vector3.Zero, m.Basin, VenueMaterials.Tiles, shadows: false);
+        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, m.Hall, VenueMaterials.Walls, shadows: false);
+        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, m.Boards, VenueMaterials.Boards, shadows: false);
+        VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, m.Ropes, VenueMaterials.Painted, shadows: false);
+        VenueParts.Shape(scene, "Spectators", root, Vector3.Zero, m.Crowd, VenueMaterials.Crowd, shadows: false);
+        VenueParts.Shape(scene, "Lights", root, Vector3.Zero, m.Lights, VenueMaterials.Lamp, shadows: false);
+        VenueParts.Shape(scene, "Water", root, new Vector3(0, -0.02f, -Length / 2), m.Water, VenueMaterials.Water, shadows: false);
+        FinishLine.Build(scene, root, new Vector3(0, -0.5f, -Length + 0.3f), Width, "FinishLine", painted: false, gantry: false);
+        return root;
+    }
+
+    private static Meshes Make()
+    {
         float w = Width, hw = w / 2;
         // Basin and deck.
         var basin = new MeshBuilder();
         basin.AddPlane(new Vector3(0, -Depth, -Length / 2), w, Length, 8, 1f);
-        VenueParts.Shape(scene, "Basin", root, Vector3.Zero, basin.Build("Basin"), VenueMaterials.Tiles, shadows: false);
         var b = new MeshBuilder();
         b.Color = Color.FromBytes(24, 50, 110);
         for (int lane = 1; lane <= Lanes; lane++)
@@ -87,7 +105,6 @@ public static class Pool
             var (x0, y0) = StandRow(k);
             b.AddBox(new Vector3(x0, y0 / 2, hallMid), new Vector3(0.8f, y0, hallLen - 1));
         }
-        VenueParts.Shape(scene, "Hall", root, Vector3.Zero, b.Build("PoolHall"), VenueMaterials.Painted, shadows: false);
 
         // Lit boards round the deck: along the left wall, the stand's front and both ends.
         var ads = new MeshBuilder();
@@ -96,24 +113,10 @@ public static class Pool
         Board(ads, new Vector3(hw + 3, Deck, hallFar + 0.58f), new Vector3(-hw - 3, Deck, hallFar + 0.58f), Vector3.UnitZ);
         Board(ads, new Vector3(-1.5f, 5.9f, hallFar + 0.72f), new Vector3(-6.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
         Board(ads, new Vector3(6.5f, 5.9f, hallFar + 0.72f), new Vector3(1.5f, 5.9f, hallFar + 0.72f), Vector3.UnitZ);
-        VenueParts.Shape(scene, "Boards", root, Vector3.Zero, ads.Build("PoolBoards"), VenueMaterials.Boards, shadows: false);
 
         // Lane ropes: floats red near the walls, alternating blue and white between.
         var ropes = new MeshBuilder();
-        for (int r = 0; r <= Lanes; r++)
-        {
-            float x = -hw + r * LaneWidth;
-            for (float z = -0.2f; z > -Length + 0.2f; z -= 0.5f)
-            {
-                bool end = z > -5 || z < -Length + 5;
-                ropes.Color = end ? Color.FromBytes(220, 40, 40) : ((int)(-z / 0.5f) % 2 == 0 ? Color.FromBytes(30, 90, 200) : Color.FromBytes(240, 240, 240));
-                var saved = ropes.Transform;
-                ropes.Transform = Matrix4x4.CreateRotationX(MathF.PI / 2) * Matrix4x4.CreateTranslation(x, 0.02f, z - 0.25f);
-                ropes.AddCylinder(Vector3.Zero, 0.06f, 0.06f, 0.46f, 8);
-                ropes.Transform = saved;
-            }
-        }
-        VenueParts.Shape(scene, "LaneRopes", root, Vector3.Zero, ropes.Build("LaneRopes"), VenueMaterials.Painted, shadows: false);
+        for (int r = 0; r <= Lanes; r++) Rope(ropes, -hw + r * LaneWidth);
 
         // Spectators on the stand's steps, lights in the roof.
         var terrace = new MeshBuilder();
@@ -127,17 +130,51 @@ public static class Pool
             terrace.AddTriangle(v, v + 2, v + 1);
             terrace.AddTriangle(v, v + 3, v + 2);
         }
-        VenueParts.Shape(scene, "Spectators", root, Vector3.Zero, terrace.Build("PoolCrowd"), VenueMaterials.Crowd, shadows: false);
         var lamps = new MeshBuilder();
         for (int i = 0; i < 6; i++) for (int j = 0; j < 4; j++) lamps.AddBox(new Vector3(-13 + j * 10, 11.9f, 2 - i * 10.5f), new Vector3(2.5f, 0.1f, 1.2f));
-        VenueParts.Shape(scene, "Lights", root, Vector3.Zero, lamps.Build("PoolLights"), VenueMaterials.Lamp, shadows: false);
-
-        VenueParts.Shape(scene, "Water", root, new Vector3(0, -0.02f, -Length / 2), Mesh.Plane(w, Length), VenueMaterials.Water, shadows: false);
-        FinishLine.Build(scene, root, new Vector3(0, -0.5f, -Length + 0.3f), w, "FinishLine", painted: false, gantry: false);
-        return root;
+        return new Meshes(basin.Build("Basin"), b.Build("PoolHall"), ads.Build("PoolBoards"), ropes.Build("LaneRopes"),
+            terrace.Build("PoolCrowd"), lamps.Build("PoolLights"), Mesh.Plane(w, Length));
     }
 
     private const int StandRows = 10;
+    private const float FloatLength = 0.5f, FloatRadius = 0.06f;
+    private const int FloatSides = 6;
+
+    /// <summary>
+    /// A lane rope along the pool at <paramref name="x"/>: one tube of floats butted end to end, each
+    /// float a colour of its own, closed only at the walls. Seen down the pool the floats are a few
+    /// pixels across, so a few sides and no ends of their own cost the rasteriser far less and look the same.
+    /// </summary>
+    private static void Rope(MeshBuilder b, float x)
+    {
+        int floats = (int)((Length - 0.4f) / FloatLength);
+        var saved = b.Color;
+        for (int f = 0; f < floats; f++)
+        {
+            float z0 = -0.2f - f * FloatLength, z1 = z0 - FloatLength;
+            bool end = z0 > -5 || z0 < -Length + 5;
+            b.Color = end ? Color.FromBytes(220, 40, 40) : (f % 2 == 0 ? Color.FromBytes(30, 90, 200) : Color.FromBytes(240, 240, 240));
+            // Each float its own rings, so its colour stops where it does.
+            int start = -1;
+            for (int j = 0; j <= FloatSides; j++)
+            {
+                float phi = MathF.Tau * j / FloatSides;
+                var n = new Vector3(MathF.Sin(phi), MathF.Cos(phi), 0);
+                var p = new Vector3(x, 0.02f, 0) + n * FloatRadius;
+                int v = b.AddVertex(p with { Z = z0 }, n, new Vector2(j / (float)FloatSides, 0));
+                b.AddVertex(p with { Z = z1 }, n, new Vector2(j / (float)FloatSides, 1));
+                if (start < 0) start = v;
+            }
+            for (int j = 0; j < FloatSides; j++)
+            {
+                int a = start + j * 2;
+                // Outward faces, counter-clockwise seen from outside.
+                b.AddTriangle(a, a + 2, a + 1);
+                b.AddTriangle(a + 1, a + 2, a + 3);
+            }
+        }
+        b.Color = saved;
+    }
 
     /// <summary>Middle of a row's step across the hall and the height of its seat.</summary>
     private static (float X, float Y) StandRow(int k) => (Width / 2 + 4.4f + k * 0.8f, Deck + 0.6f + k * 0.45f);

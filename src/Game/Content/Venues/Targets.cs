@@ -41,7 +41,7 @@ public static class Targets
             var ringObject = VenueParts.Object(scene, points.ToString(), target, Vector3.Zero);
             ringObject.Tag = RingTag;
             var collider = ringObject.AddComponent<MeshCollider>();
-            var (verts, idx) = AnnulusTriangles(inner, outer, 40);
+            var (verts, idx) = RingTriangles(inner, outer);
             collider.SetTriangles(verts, idx);
         }
         face.Color = Color.FromBytes(200, 180, 140);
@@ -74,6 +74,19 @@ public static class Targets
             int a = start + i * 2;
             b.AddTriangle(a, a + 3, a + 1);
             b.AddTriangle(a, a + 2, a + 3);
+        }
+    }
+
+    // Every target of a size has the same rings: their triangles are made once, so the colliders of
+    // every target and every load share them (and the physics its mesh of them).
+    private static readonly Dictionary<(float, float), (Vector3[], int[])> s_rings = new();
+
+    private static (Vector3[] Vertices, int[] Indices) RingTriangles(float inner, float outer)
+    {
+        lock (s_rings)
+        {
+            if (!s_rings.TryGetValue((inner, outer), out var ring)) s_rings[(inner, outer)] = ring = AnnulusTriangles(inner, outer, 40);
+            return ring;
         }
     }
 

@@ -3,16 +3,21 @@ using Engine.Rendering;
 
 namespace Game.Content.Venues;
 
-/// <summary>The venues' surfaces: textures made by code once, materials shared by every venue.</summary>
+/// <summary>
+/// The venues' surfaces: textures made by code once, materials shared by every venue. The big
+/// rough surfaces (track, grass, concrete, sand, terraces) are matte: a sheen that faint did not
+/// show, and a glossy surface is lit pixel by pixel, which a software rasteriser pays for over half the screen.
+/// </summary>
 internal static class VenueMaterials
 {
-    private static readonly Lazy<Material> s_track = new(() => new Material("Track", Color.White) { Texture = Noise("TrackGrain", 128, 0.86f, 0.14f, 11), TextureScale = new Vector2(1, 1), Glossiness = 0.08f });
-    private static readonly Lazy<Material> s_grass = new(() => new Material("Grass", Color.White) { Texture = GrassTexture(), Glossiness = 0.04f });
+    private static readonly Lazy<Material> s_track = new(() => new Material("Track", Color.White) { Texture = Noise("TrackGrain", 128, 0.86f, 0.14f, 11), TextureScale = new Vector2(1, 1) });
+    private static readonly Lazy<Material> s_grass = new(() => new Material("Grass", Color.White) { Texture = GrassTexture() });
     private static readonly Lazy<Material> s_painted = new(() => new Material("Painted", Color.White) { Glossiness = 0.25f });
-    private static readonly Lazy<Material> s_concrete = new(() => new Material("Concrete", Color.White) { Texture = Noise("ConcreteGrain", 64, 0.9f, 0.1f, 5), Glossiness = 0.05f });
-    private static readonly Lazy<Material> s_crowd = new(() => new Material("Crowd", Color.White) { Texture = CrowdTexture(), Glossiness = 0.05f });
+    private static readonly Lazy<Material> s_walls = new(() => new Material("Walls", Color.White));
+    private static readonly Lazy<Material> s_concrete = new(() => new Material("Concrete", Color.White) { Texture = Noise("ConcreteGrain", 64, 0.9f, 0.1f, 5) });
+    private static readonly Lazy<Material> s_crowd = new(() => new Material("Crowd", Color.White) { Texture = CrowdTexture() });
     private static readonly Lazy<Material> s_lamp = new(() => new Material("Floodlight", Color.FromBytes(255, 250, 235)) { Unlit = true });
-    private static readonly Lazy<Material> s_sand = new(() => new Material("Sand", Color.White) { Texture = Noise("SandGrain", 64, 0.8f, 0.2f, 3), Glossiness = 0.02f });
+    private static readonly Lazy<Material> s_sand = new(() => new Material("Sand", Color.White) { Texture = Noise("SandGrain", 64, 0.8f, 0.2f, 3) });
     private static readonly Lazy<Material> s_water = new(() => new Material("Water", Color.FromBytes(70, 170, 225, 150)) { Glossiness = 0.9f });
     private static readonly Lazy<Material> s_tiles = new(() => new Material("PoolTiles", Color.White) { Texture = TileTexture(), Glossiness = 0.5f });
     private static readonly Lazy<Material> s_digits = new(() => new Material("Digits", Color.White) { Texture = DigitTexture(), Glossiness = 0.1f });
@@ -23,6 +28,8 @@ internal static class VenueMaterials
     public static Material Grass => s_grass.Value;
     /// <summary>Plain vertex colours: posts, boards, rails, hurdles, targets.</summary>
     public static Material Painted => s_painted.Value;
+    /// <summary>Plain vertex colours, matte: a hall's walls, floors and roof, which fill the screen.</summary>
+    public static Material Walls => s_walls.Value;
     public static Material Concrete => s_concrete.Value;
     /// <summary>Rows of spectators on the terraces.</summary>
     public static Material Crowd => s_crowd.Value;
