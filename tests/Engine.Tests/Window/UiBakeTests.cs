@@ -20,6 +20,7 @@ public class UiBakeTests : IDisposable
         .Rect(0, 0, 16, 32, Color.White)
         .Rect(16, 0, 16, 32, Color.White.WithAlpha(0.6f))
         .Rect(32, 0, 16, 32, Color.White.WithAlpha(0.3f))
+        .Rect(0, 0, 64, 6, Color.FromBytes(40, 200, 60))
         .Circle(56, 16, 7, Color.Red);
 
     /// <summary>A striped backdrop, a shade sprite over it, and texts with an outline, a shadow, a wrap and a plate.</summary>
