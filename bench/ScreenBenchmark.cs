@@ -20,7 +20,9 @@ namespace Bench;
 /// each pass waited for, the split of a frame into the 3D scene, the shadow map, the UI and the swap.
 /// A timed loop, not a BenchmarkDotNet job: what counts is whole frames on screen.
 /// Run: xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench -- screens
-///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--auto on] [--max-scene-height H] [--shots DIR]
+///   [--window 1280x720,1920x1080] [--frames N] [--only menu,L1,...] [--render-scale S] [--auto on] [--capped on] [--max-scene-height H] [--shots DIR]
+/// "over 16.7" is the share of frames a 60 Hz display would show late: uncapped, those whose own
+/// work took longer; with --capped on (paced to 60 as the game is), those that came later than that.
 /// With --auto on the scene shrinks below the render scale while frames miss 60 fps, as the game's
 /// automatic setting does; the last column shows the size it settled at.
 /// </summary>
@@ -37,7 +39,7 @@ public static class ScreenBenchmark
         float scale = 1f;
         int? maxHeight = null;
         string? shots = null;
-        bool auto = false;
+        bool auto = false, capped = false;
         for (int i = 0; i + 1 < args.Length; i += 2)
         {
             string v = args[i + 1];
@@ -50,6 +52,7 @@ public static class ScreenBenchmark
                 case "--max-scene-height": maxHeight = int.Parse(v, CultureInfo.InvariantCulture); break;
                 case "--shots": shots = v; break;
                 case "--auto": auto = v == "on"; break;
+                case "--capped": capped = v == "on"; break;
                 default: Console.Error.WriteLine($"screens: unknown option {args[i]}"); return 2;
             }
         }
@@ -78,12 +81,12 @@ public static class ScreenBenchmark
         }
 
         var (width, height) = sizes[0];
-        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}{(auto ? " (automatic below it)" : "")}, uncapped; {frames} frames a screen, {Environment.ProcessorCount} cores");
-        Console.WriteLine("  screen      fps  frame ms  CPU ms  game ms  render ms  B/frame  allocating | scene  shadow  ui  swap (ms, passes waited for)  scene size");
+        Console.WriteLine($"{width}x{height}, render scale {scale:0.##}{(auto ? " (automatic below it)" : "")}, {(capped ? "capped at 60" : "uncapped")}; {frames} frames a screen, {Environment.ProcessorCount} cores");
+        Console.WriteLine("  screen      fps  frame ms  over 16.7  CPU ms  game ms  render ms  B/frame  allocating | scene  shadow  ui  swap (ms, passes waited for)  scene size");
         var data = Path.Combine(Path.GetTempPath(), "screens-bench-" + Environment.ProcessId);
         using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = false, DataDirectory = data, WindowWidth = width, WindowHeight = height }))
         {
-            var options = new WindowOptions(width, height, "Screens benchmark", TargetFps: 0);
+            var options = new WindowOptions(width, height, "Screens benchmark", TargetFps: capped ? 60 : 0);
             if (maxHeight is { } mh) options = options with { MaxSceneHeight = mh };
             using var host = new WindowHost(runtime, options) { RenderScale = scale, AdaptiveScale = auto };
             var input = new Taps();
@@ -95,7 +98,7 @@ public static class ScreenBenchmark
             for (int i = 0; i < 10; i++) runtime.Frame(1f / 60f);
             foreach (var screen in only)
             {
-                Measure(runtime, host, input, screen, frames);
+                Measure(runtime, host, input, screen, frames, capped);
                 if (shots == null) continue;
                 host.RequestScreenshot(Path.GetFullPath(Path.Combine(shots, $"{screen}-{width}x{height}.png")));
                 runtime.Frame(1f / 60f);
@@ -111,7 +114,7 @@ public static class ScreenBenchmark
         return (int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture));
     }
 
-    private static void Measure(Runtime runtime, WindowHost host, Taps input, string screen, int frames)
+    private static void Measure(Runtime runtime, WindowHost host, Taps input, string screen, int frames, bool capped)
     {
         input.Tapping = false;
         string scene = screen switch
@@ -136,11 +139,15 @@ public static class ScreenBenchmark
         long bytes = 0;
         int allocating = 0;
         var cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
+        _ = host.FrameTime;
         for (int i = 0; i < frames; i++)
         {
             long t0 = Stopwatch.GetTimestamp();
-            runtime.Frame(1f / 60f);
-            times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            // Capped, a frame is the time from one frame's start to the next, the pacing's wait included, as a player sees it.
+            float dt = capped ? host.FrameTime : 1f / 60f;
+            if (capped) times[i] = dt * 1000.0;
+            runtime.Frame(capped ? Math.Min(dt, 0.1f) : dt);
+            if (!capped) times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             var f = runtime.LastFrame;
             game += f.Game;
             render += f.Render;
@@ -150,6 +157,8 @@ public static class ScreenBenchmark
         double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         Array.Sort(times);
         double median = times[frames / 2];
+        // Late for a 60 Hz display: half a millisecond of slack for the pacing's own jitter.
+        double over = times.Count(t => t > 1000.0 / 60 + 0.5) * 100.0 / frames;
 
         host.MeasurePasses = true;
         int split = Math.Max(30, frames / 4);
@@ -166,7 +175,7 @@ public static class ScreenBenchmark
         host.MeasurePasses = false;
         var st = host.Stats;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {screen,-9} {1000 / median,5:0.0}  {median,8:0.00}  {cpu,6:0.0}  {game / frames * 1000,7:0.00}  {render / frames * 1000,9:0.00}  {bytes / (double)frames,7:0}  {allocating,10} | {sScene / split,5:0.0}  {sShadow / split,6:0.0}  {sUi / split,3:0.0}  {sSwap / split,4:0.0}                               {st.SceneWidth}x{st.SceneHeight}"));
+            $"  {screen,-9} {1000 / median,5:0.0}  {median,8:0.00}  {over,8:0}%  {cpu,6:0.0}  {game / frames * 1000,7:0.00}  {render / frames * 1000,9:0.00}  {bytes / (double)frames,7:0}  {allocating,10} | {sScene / split,5:0.0}  {sShadow / split,6:0.0}  {sUi / split,3:0.0}  {sSwap / split,4:0.0}                               {st.SceneWidth}x{st.SceneHeight}"));
     }
 
     /// <summary>The player's finger: Space pressed for one frame in every six while tapping.</summary>

@@ -7,7 +7,8 @@ namespace Engine.Raylib;
 
 /// <summary>
 /// The frame rate and what a frame costs, in the window's top-left corner: averaged over a
-/// quarter of a second, so the figures can be read. Its text is written into a buffer of its
+/// quarter of a second, so the figures can be read; then the rows the 3D scene is drawn with
+/// (the automatic render scale changes them). Its text is written into a buffer of its
 /// own: showing it allocates nothing.
 /// </summary>
 internal sealed class FrameOverlay
@@ -19,14 +20,16 @@ internal sealed class FrameOverlay
     private readonly TextRun _run = new();
     private double _interval, _work, _render;
     private long _allocated;
-    private int _frames;
+    private int _frames, _sceneRows;
     private readonly char[] _text = new char[200];
     private int _length;
 
     public FrameOverlay(FontSet fonts) => _fonts = fonts;
 
-    public void Draw(in FrameTimes last, int screenW)
+    /// <param name="sceneRows">Rows the 3D scene was drawn with; 0 when none was.</param>
+    public void Draw(in FrameTimes last, int screenW, int sceneRows)
     {
+        _sceneRows = sceneRows;
         Add(last);
         if (_length == 0) return;
         var text = _text.AsSpan(0, _length);
@@ -68,7 +71,8 @@ internal sealed class FrameOverlay
         Put(_work / n * 1000, "0.0", "   render ");
         Put(_render / n * 1000, "0.0", "   game ");
         Put((_work - _render) / n * 1000, "0.00", "   ");
-        Put(_allocated / n, "0", " B");
+        Put(_allocated / n, "0", _sceneRows > 0 ? " B   scene " : " B");
+        if (_sceneRows > 0) Put(_sceneRows, "0", " rows");
         _frames = 0;
         _interval = _work = _render = 0;
         _allocated = 0;

@@ -123,7 +123,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
             t1 = Mark();
             _ui.Draw(items, w, h);
-            if (ShowOverlay) _overlay.Draw(runtime.LastFrame, w);
+            if (ShowOverlay) _overlay.Draw(runtime.LastFrame, w, camera != null ? sh : 0);
             t2 = Mark();
             if (camera != null) _scene.FinishFrame();
             t3 = Mark();

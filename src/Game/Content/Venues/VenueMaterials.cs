@@ -10,14 +10,14 @@ namespace Game.Content.Venues;
 /// </summary>
 internal static class VenueMaterials
 {
-    private static readonly Lazy<Material> s_track = new(() => new Material("Track", Color.White) { Texture = Noise("TrackGrain", 128, 0.86f, 0.14f, 11), TextureScale = new Vector2(1, 1) });
-    private static readonly Lazy<Material> s_grass = new(() => new Material("Grass", Color.White) { Texture = GrassTexture() });
+    private static readonly Lazy<Material> s_track = new(() => new Material("Track", Color.White) { Texture = Noise("TrackGrain", 128, 0.86f, 0.14f, 11), TextureScale = new Vector2(1, 1), Glossiness = 0 });
+    private static readonly Lazy<Material> s_grass = new(() => new Material("Grass", Color.White) { Texture = GrassTexture(), Glossiness = 0 });
     private static readonly Lazy<Material> s_painted = new(() => new Material("Painted", Color.White) { Glossiness = 0.25f });
-    private static readonly Lazy<Material> s_walls = new(() => new Material("Walls", Color.White));
-    private static readonly Lazy<Material> s_concrete = new(() => new Material("Concrete", Color.White) { Texture = Noise("ConcreteGrain", 64, 0.9f, 0.1f, 5) });
-    private static readonly Lazy<Material> s_crowd = new(() => new Material("Crowd", Color.White) { Texture = CrowdTexture() });
+    private static readonly Lazy<Material> s_walls = new(() => new Material("Walls", Color.White) { Glossiness = 0 });
+    private static readonly Lazy<Material> s_concrete = new(() => new Material("Concrete", Color.White) { Texture = Noise("ConcreteGrain", 64, 0.9f, 0.1f, 5), Glossiness = 0 });
+    private static readonly Lazy<Material> s_crowd = new(() => new Material("Crowd", Color.White) { Texture = CrowdTexture(), Glossiness = 0 });
     private static readonly Lazy<Material> s_lamp = new(() => new Material("Floodlight", Color.FromBytes(255, 250, 235)) { Unlit = true });
-    private static readonly Lazy<Material> s_sand = new(() => new Material("Sand", Color.White) { Texture = Noise("SandGrain", 64, 0.8f, 0.2f, 3) });
+    private static readonly Lazy<Material> s_sand = new(() => new Material("Sand", Color.White) { Texture = Noise("SandGrain", 64, 0.8f, 0.2f, 3), Glossiness = 0 });
     private static readonly Lazy<Material> s_water = new(() => new Material("Water", Color.FromBytes(70, 170, 225, 150)) { Glossiness = 0.9f });
     private static readonly Lazy<Material> s_tiles = new(() => new Material("PoolTiles", Color.White) { Texture = TileTexture(), Glossiness = 0.5f });
     private static readonly Lazy<Material> s_digits = new(() => new Material("Digits", Color.White) { Texture = DigitTexture(), Glossiness = 0.1f });
