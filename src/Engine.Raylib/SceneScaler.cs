@@ -5,9 +5,11 @@ namespace Engine.Raylib;
 /// their budget on a machine that cannot draw the scene at full size in time. Frames are judged in
 /// windows of a third of a second: a step down when most of a window ran over, a step back up only
 /// after a couple of seconds of windows in which the bigger picture looks likely to fit; a step up
-/// that has to be taken back at once doubles the wait before the next. A lone long frame (a load)
-/// moves nothing. The steps are few, so the picture neither flickers between sizes nor remakes its
-/// target often. The UI is never scaled.
+/// that has to be taken back at once doubles the wait before the next. A step down that does not
+/// make frames at least a tenth quicker is taken back, and none is tried for ten seconds: what held
+/// those frames up was not the scene's pixels, and a blurred picture would buy nothing. A lone long
+/// frame (a load) moves nothing. The steps are few, so the picture neither flickers between sizes
+/// nor remakes its target often. The UI is never scaled.
 /// </summary>
 internal sealed class SceneScaler
 {
@@ -15,14 +17,16 @@ internal sealed class SceneScaler
     public static readonly float[] Steps = { 1f, 0.84f, 0.7f, 0.6f };
 
     public const int Window = 20;
-    private const int CalmFramesToGrow = 120, LongestWait = 1920;
-    private const double OverShare = 0.92, GrowShare = 0.8;
+    private const int CalmFramesToGrow = 120, LongestWait = 1920, HoldWindows = 30;
+    private const double OverShare = 0.92, GrowShare = 0.8, ShrinkGain = 0.9;
 
     private int _step;
     private int _seen, _over, _fit;
     private int _calm;
     private int _wait = CalmFramesToGrow;
     private bool _justGrew;
+    private double _sum, _beforeShrink = -1;
+    private int _hold;
 
     /// <summary>The share of the chosen render scale to draw the scene at now.</summary>
     public float Share => Steps[_step];
@@ -35,6 +39,9 @@ internal sealed class SceneScaler
         _justGrew = false;
         _calm = 0;
         _seen = _over = _fit = 0;
+        _sum = 0;
+        _beforeShrink = -1;
+        _hold = 0;
     }
 
     /// <summary>
@@ -44,21 +51,39 @@ internal sealed class SceneScaler
     public void Observe(double workMs, double budgetMs)
     {
         if (!double.IsFinite(workMs) || workMs < 0) return;
+        _sum += workMs;
         if (workMs > budgetMs * OverShare) _over++;
         // Only part of a frame goes with the scene's pixels, so a frame grows less than its picture does.
         if (_step > 0 && workMs * (Steps[_step - 1] / Steps[_step]) < budgetMs * GrowShare) _fit++;
         if (++_seen < Window) return;
 
         bool over = _over * 2 > Window, fits = _fit == Window;
+        double average = _sum / Window;
         _seen = _over = _fit = 0;
+        _sum = 0;
+        if (_hold > 0) _hold--;
+        if (_beforeShrink >= 0)
+        {
+            bool helped = average < _beforeShrink * ShrinkGain;
+            _beforeShrink = -1;
+            if (!helped)
+            {
+                _step--;
+                _hold = HoldWindows;
+                _calm = 0;
+                _justGrew = false;
+                return;
+            }
+        }
         if (over)
         {
             _calm = 0;
-            if (_step == Steps.Length - 1) return;
+            if (_step == Steps.Length - 1 || _hold > 0) return;
             // Taken back straight after growing: the bigger picture did not fit, so wait longer before trying again.
             if (_justGrew) _wait = Math.Min(_wait * 2, LongestWait);
             _step++;
             _justGrew = false;
+            _beforeShrink = average;
             return;
         }
         _justGrew = false;
