@@ -38,6 +38,8 @@ public static class LoadBenchmark
             return 2;
         }
 
+        // As the program starts a window: its fonts rasterise on other threads from the first.
+        if (!headless) WindowHost.Prepare();
         var data = Path.Combine(Path.GetTempPath(), "loads-bench-" + Environment.ProcessId);
         using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = headless, DataDirectory = data }))
         {

@@ -30,8 +30,7 @@ public sealed class WindowHost : IDisposable
         Runtime = runtime;
         Options = options;
         if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
-        // The fonts rasterise on other threads while the window opens.
-        FontSet.Prepare();
+        Prepare();
         if (s_kept && s_keptAntialiased == options.Antialiasing)
         {
             Raylib_cs.Raylib.SetWindowTitle(options.Title);
@@ -88,6 +87,12 @@ public sealed class WindowHost : IDisposable
         Raylib_cs.Raylib.InitWindow(options.Width, options.Height, options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?).");
     }
+
+    /// <summary>
+    /// Starts the window's own slow work that needs no GL (rasterising the fonts) on other threads;
+    /// call as early as a window is known to be wanted. Opening a window does it if nobody has.
+    /// </summary>
+    public static void Prepare() => FontSet.Prepare();
 
     /// <summary>Why no window can open on this machine now, or null when one can.</summary>
     public static string? DisplayProblem() => DisplayProbe.Problem();

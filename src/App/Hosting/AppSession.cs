@@ -19,6 +19,8 @@ public static class AppSession
             error.WriteLine($"error: cannot open a window: {noDisplay}. Run with --headless, or under xvfb-run.");
             return ExitCode.Usage;
         }
+        // The window's fonts rasterise on other threads while the rest starts.
+        if (!options.Headless) WindowHost.Prepare();
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path)
         {
