@@ -20,7 +20,7 @@ internal sealed unsafe class FontAtlas
 
     /// <summary>The font without its texture; its glyphs and rectangles are raylib's to free.</summary>
     public Font Font;
-    /// <summary>The atlas in RGBA, premultiplied, every mip level down to 1x1.</summary>
+    /// <summary>The atlas in grey and alpha, premultiplied, every mip level down to 1x1.</summary>
     public Image Image;
 
     /// <summary>Rasterises <paramref name="path"/> at <paramref name="size"/> pixels; null when the file cannot be read as a font.</summary>
@@ -41,8 +41,11 @@ internal sealed unsafe class FontAtlas
             Raylib_cs.Raylib.UnloadFontData(glyphs, codepoints.Length);
             return null;
         }
-        Raylib_cs.Raylib.ImageFormat(&atlas, PixelFormat.UncompressedR8G8B8A8);
-        Raylib_cs.Raylib.ImageAlphaPremultiply(&atlas);
+        // White glyphs premultiplied are grey equal to their cover: kept as grey and alpha (the GL
+        // reads it back as RGBA), half the bytes to upload and to sample.
+        if (atlas.Format != PixelFormat.UncompressedGrayAlpha) Raylib_cs.Raylib.ImageFormat(&atlas, PixelFormat.UncompressedGrayAlpha);
+        byte* texel = (byte*)atlas.Data;
+        for (int i = 0, count = atlas.Width * atlas.Height; i < count; i++) texel[2 * i] = texel[2 * i + 1];
         var font = new Font { BaseSize = size, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Glyphs = glyphs, Recs = recs };
         return new FontAtlas(font, Mipmaps.Box(atlas));
     }
