@@ -43,15 +43,15 @@ internal sealed unsafe class FontFace : IDisposable
         return new FontFace(font, true, premultiplied: true);
     }
 
-    /// <summary>raylib's own font, loaded as it is: its atlas premultiplied here, with the GL's mipmaps.</summary>
+    /// <summary>raylib's own font, loaded as it is: its atlas premultiplied and mipmapped here, as the prepared ones are.</summary>
     private static Texture2D Premultiply(Texture2D source)
     {
         var image = Raylib_cs.Raylib.LoadImageFromTexture(source);
         Raylib_cs.Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         Raylib_cs.Raylib.ImageAlphaPremultiply(&image);
-        var tex = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        Raylib_cs.Raylib.UnloadImage(image);
-        Raylib_cs.Raylib.GenTextureMipmaps(&tex);
+        var mipped = Mipmaps.Box(image);
+        var tex = Raylib_cs.Raylib.LoadTextureFromImage(mipped);
+        Raylib_cs.Raylib.UnloadImage(mipped);
         Raylib_cs.Raylib.SetTextureFilter(tex, TextureFilter.Trilinear);
         return tex;
     }

@@ -17,7 +17,6 @@ internal sealed unsafe class LitProgram : IDisposable
     /// <param name="hardwareCompare">The shadow map is a compare sampler (see <see cref="GlNative.MakeShadowCompare"/>).</param>
     public LitProgram(LitVariant variant, bool hardwareCompare)
     {
-        Variant = variant;
         var (vertex, fragment) = Shaders.Lit(variant, hardwareCompare);
         Shader = Raylib_cs.Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib_cs.Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"The lit shader ({variant}) did not compile (is OpenGL 3.3 available?).");
@@ -41,7 +40,6 @@ internal sealed unsafe class LitProgram : IDisposable
         Material.Shader = Shader;
     }
 
-    public readonly LitVariant Variant;
     public readonly Shader Shader;
     public readonly RMaterial Material;
     /// <summary>Which of <see cref="LitPrograms"/>' frames the program holds the lighting of.</summary>

@@ -18,12 +18,9 @@ internal sealed class LitPrograms : IDisposable
     public LitPrograms(bool hardwareCompare)
     {
         _hardwareCompare = hardwareCompare;
-        // The most common surface, so a missing OpenGL 3.3 shows at start-up rather than in the first scene.
-        Get(LitVariant.Shadowed);
+        // One now, so a missing OpenGL 3.3 shows at start-up rather than in the first scene.
+        Get(LitVariant.Textured | LitVariant.Shadowed);
     }
-
-    /// <summary>How many variants have been compiled.</summary>
-    public int Compiled { get; private set; }
 
     public void SetFrame(in FrameLighting lighting)
     {
@@ -32,9 +29,9 @@ internal sealed class LitPrograms : IDisposable
     }
 
     /// <summary>The variant that draws <paramref name="mat"/> this frame, set up for it, as a material to draw with.</summary>
-    public RMaterial Use(EMaterial mat, Texture2D texture, bool textured)
+    public RMaterial Use(EMaterial mat, Texture2D texture)
     {
-        var program = Get(VariantOf(mat, textured, _lighting.Shadows));
+        var program = Get(VariantOf(mat, _lighting.Shadows));
         if (program.Stamp != _stamp)
         {
             program.SetFrame(_lighting);
@@ -44,9 +41,9 @@ internal sealed class LitPrograms : IDisposable
         return program.Material;
     }
 
-    public static LitVariant VariantOf(EMaterial mat, bool textured, bool shadows)
+    public static LitVariant VariantOf(EMaterial mat, bool shadows)
     {
-        var v = textured ? LitVariant.Textured : LitVariant.None;
+        var v = mat.Texture != null ? LitVariant.Textured : LitVariant.None;
         if (mat.Unlit) return v | LitVariant.Unlit;
         if (mat.Glossiness > 0) v |= LitVariant.Glossy;
         if (shadows) v |= LitVariant.Shadowed;
@@ -56,12 +53,7 @@ internal sealed class LitPrograms : IDisposable
     private LitProgram Get(LitVariant variant)
     {
         ref var program = ref _programs[(int)variant];
-        if (program == null)
-        {
-            program = new LitProgram(variant, _hardwareCompare);
-            Compiled++;
-        }
-        return program;
+        return program ??= new LitProgram(variant, _hardwareCompare);
     }
 
     public void Dispose()

@@ -284,7 +284,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
 
     private void DrawLit(DrawBatch b) => MeshDraws += DrawCopies(b, UseLit(b.Material));
 
-    private RMaterial UseLit(EMaterial mat) => _lit.Use(mat, TextureOf(mat), mat.Texture != null);
+    private RMaterial UseLit(EMaterial mat) => _lit.Use(mat, TextureOf(mat));
 
     /// <summary>Draws a batch's copies: its merged meshes as they are, or each copy at its own matrix.</summary>
     private int DrawCopies(DrawBatch b, RMaterial material)

@@ -173,18 +173,33 @@ public static class Theme
         s.RaycastTarget = false;
         var track = scene.CreateObject("Background", s.Object).AddComponent<Image>();
         track.Stretch();
-        track.Color = Ink.WithAlpha(0.85f);
-        track.CornerRadius = size.Y * 0.5f;
-        track.OutlineWidth = 4;
-        track.OutlineColor = Color.White.WithAlpha(0.85f);
-        track.RaycastTarget = false;
-        var f = scene.CreateObject("Fill", s.Object).AddComponent<Image>();
-        f.Stretch(7);
+        GaugeTrack(track, size.Y);
+        var f = GaugeFill(scene, s.Object, "Fill", size.Y);
         f.Color = fill;
-        f.CornerRadius = size.Y * 0.5f - 7;
-        f.RaycastTarget = false;
         s.Fill = f;
         s.Value = 0;
         return s;
+    }
+
+    private const float GaugeEdge = 7;
+
+    /// <summary>Dresses an image <paramref name="height"/> high as a gauge's track: dark, rounded, white-edged.</summary>
+    public static void GaugeTrack(Image track, float height)
+    {
+        track.Color = Ink.WithAlpha(0.85f);
+        track.CornerRadius = height * 0.5f;
+        track.OutlineWidth = 4;
+        track.OutlineColor = Color.White.WithAlpha(0.85f);
+        track.RaycastTarget = false;
+    }
+
+    /// <summary>The fill of a gauge <paramref name="height"/> high, inside its track's edge.</summary>
+    public static Image GaugeFill(Scene scene, SceneObject parent, string name, float height)
+    {
+        var f = scene.CreateObject(name, parent).AddComponent<Image>();
+        f.Stretch(GaugeEdge);
+        f.CornerRadius = height * 0.5f - GaugeEdge;
+        f.RaycastTarget = false;
+        return f;
     }
 }

@@ -120,18 +120,12 @@ public sealed class ShootingEvent : EventDefinition
     /// <summary>The time bar across the top, full, with its drain; hidden until the opening ends.</summary>
     private static SceneObject Bar(Scene scene, SceneObject hud)
     {
+        const float barHeight = 44;
         var track = scene.CreateObject("bar", hud).AddComponent<Image>();
-        track.Place(UiAnchor.Top, new Vector2(250, -100), new Vector2(620, 44));
-        track.Color = Theme.Ink.WithAlpha(0.85f);
-        track.CornerRadius = 22;
-        track.OutlineWidth = 4;
-        track.OutlineColor = Color.White.WithAlpha(0.85f);
-        track.RaycastTarget = false;
-        var fill = scene.CreateObject("filling", track.Object).AddComponent<Image>();
-        fill.Stretch(7);
-        fill.CornerRadius = 15;
+        track.Place(UiAnchor.Top, new Vector2(250, -100), new Vector2(620, barHeight));
+        Theme.GaugeTrack(track, barHeight);
+        var fill = Theme.GaugeFill(scene, track.Object, "filling", barHeight);
         fill.FillAmount = 1;
-        fill.RaycastTarget = false;
         TargetKit.Caption(scene, track.Object, "TIME", UiAnchor.Left, new Vector2(-60, 0), 100);
         track.Object.Add(new TimeController { filling = fill, time = TargetTuning.BarDrain, green = Theme.GaugeGreen, yellow = Theme.GaugeYellow, red = Theme.GaugeRed });
         track.Object.SetActive(false);

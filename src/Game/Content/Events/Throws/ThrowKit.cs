@@ -39,22 +39,16 @@ internal static class ThrowKit
         canvas.Object.SetParent(root, keepWorld: false);
         var ui = canvas.Object;
 
+        const float barHeight = 56;
         var bar = scene.CreateObject("bar", ui).AddComponent<Panel>();
-        bar.Place(UiAnchor.BottomLeft, new Vector2(340, 110), new Vector2(560, 56));
+        bar.Place(UiAnchor.BottomLeft, new Vector2(340, 110), new Vector2(560, barHeight));
         var track = scene.CreateObject("Background", bar.Object).AddComponent<Image>();
         track.Stretch();
-        track.Color = Theme.Ink.WithAlpha(0.85f);
-        track.CornerRadius = 28;
-        track.OutlineWidth = 4;
-        track.OutlineColor = Color.White.WithAlpha(0.85f);
-        track.RaycastTarget = false;
-        var fill = scene.CreateObject("Fill", bar.Object).AddComponent<Image>();
-        fill.Stretch(7);
-        fill.CornerRadius = 21;
+        Theme.GaugeTrack(track, barHeight);
+        var fill = Theme.GaugeFill(scene, bar.Object, "Fill", barHeight);
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
         fill.Color = Color.Red;
-        fill.RaycastTarget = false;
         Theme.CreateLabel(scene, bar.Object, "Caption", runUp ? "SPEED" : "POWER", Theme.SmallSize, UiAnchor.Top, new Vector2(0, 30), new Vector2(300, 40));
         bar.Object.SetActive(false);
 
