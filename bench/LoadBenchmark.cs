@@ -14,12 +14,12 @@ namespace Bench;
 /// What loading costs a player, in a fresh process: the launch to an interactive main menu, the
 /// longest frame of the first build of the gameplay scene (from the main menu a second after it came
 /// up, as the career's continue button loads it) and of each attempt's reload, and the bytes each allocated. The launch
-/// is timed from the process's start and follows the program's own order (the start-up scene, then
-/// the window and the sound device). With a window (under a display) the frames include the uploads
+/// is timed from the process's start and follows the program's own order (the runtime and its start-up
+/// scene made on another thread while the window opens, then the sound device). With a window (under a display) the frames include the uploads
 /// of meshes and textures; --headless leaves those out. It says whether its code was compiled ahead
 /// of time: the game ships so (README, "For the fastest start"), and a run of the JIT alone times
 /// the first builds slower than a player sees them. As shipped:
-/// dotnet publish -c Release -r linux-x64 --self-contained false bench -o out/bench && out/bench/Bench loads [--headless] [--level N] [--reloads N]
+/// dotnet publish -c Release -r linux-x64 --self-contained bench -o out/bench && out/bench/Bench loads [--headless] [--level N] [--reloads N]
 /// </summary>
 public static class LoadBenchmark
 {
@@ -38,15 +38,18 @@ public static class LoadBenchmark
             return 2;
         }
 
-        // As the program starts a window: its fonts rasterise on other threads from the first.
-        if (!headless) WindowHost.Prepare();
         var data = Path.Combine(Path.GetTempPath(), "loads-bench-" + Environment.ProcessId);
-        using (var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = headless, DataDirectory = data }))
+        // As the program starts: the runtime and its first scene, made on another thread while the window opens.
+        Runtime Start()
         {
-            // As the program starts: the first scene is loaded before the window opens.
+            var runtime = new Runtime(new RuntimeOptions { Seed = 5, Headless = headless, DataDirectory = data });
             runtime.Scenes.Load(GameSetup.Install(runtime, new GameOptions { Consent = ConsentOverride.NotRequired }));
             runtime.Frame(0);
-            using var host = headless ? null : new WindowHost(runtime, new WindowOptions(1280, 720, "Loads benchmark", TargetFps: 0));
+            return runtime;
+        }
+        var host = headless ? null : WindowHost.Open(new WindowOptions(1280, 720, "Loads benchmark", TargetFps: 0), Start);
+        using (var runtime = host?.Runtime ?? Start())
+        {
             using var audio = headless ? null : RaylibAudio.TryOpen(runtime.Log);
             runtime.Audio.Attach(audio);
             // The splash hands over to the menu after its designed delay; measured without it.
@@ -87,6 +90,7 @@ public static class LoadBenchmark
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  a level frame in play: median {frame:0.0} ms; over it, the first build adds {first - frame:0.0} ms and a reload {(times.Count > 0 ? times[times.Count / 2] : 0) - frame:0.0} ms"));
             runtime.Audio.Attach(null);
+            host?.Dispose();
         }
         Directory.Delete(data, true);
         return 0;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.ExceptionServices;
 using Engine;
 using Raylib_cs;
 
@@ -25,23 +26,15 @@ public sealed class WindowHost : IDisposable
     private static WindowHost? s_current;
     private static bool s_kept, s_keptAntialiased;
 
-    public WindowHost(Runtime runtime, WindowOptions options)
+    public WindowHost(Runtime runtime, WindowOptions options) : this(Show(options), runtime)
+    {
+    }
+
+    /// <summary>Draws into the native window already shown for <paramref name="options"/>.</summary>
+    private WindowHost(WindowOptions options, Runtime runtime)
     {
         Runtime = runtime;
         Options = options;
-        if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
-        Prepare();
-        if (s_kept && s_keptAntialiased == options.Antialiasing)
-        {
-            Raylib_cs.Raylib.SetWindowTitle(options.Title);
-            Raylib_cs.Raylib.SetWindowSize(options.Width, options.Height);
-        }
-        else
-        {
-            if (s_kept) Raylib_cs.Raylib.CloseWindow();
-            s_kept = false;
-            Open(options);
-        }
         // Escape is the game's back key, not a way out of the program.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         // Paced here rather than inside raylib's swap, so the frame's own cost can be told from the wait.
@@ -71,6 +64,66 @@ public sealed class WindowHost : IDisposable
         FollowFullScreen(runtime.Device.FullScreen);
     }
 
+    /// <summary>
+    /// Opens the window on this thread while <paramref name="start"/> makes and starts the runtime on
+    /// another: the native window and its GL context take a few hundred milliseconds that the game's own
+    /// start need not queue behind. The GL stays on this thread, and nothing here touches the runtime
+    /// before <paramref name="start"/> has returned it.
+    /// </summary>
+    public static WindowHost Open(WindowOptions options, Func<Runtime> start)
+    {
+        Prepare();
+        Runtime? runtime = null;
+        ExceptionDispatchInfo? failure = null;
+        // A thread of its own: the pool's threads are busy rasterising the fonts.
+        var starting = new Thread(() =>
+        {
+            try { runtime = start(); }
+            catch (Exception e) { failure = ExceptionDispatchInfo.Capture(e); }
+        }, 16 * 1024 * 1024) { Name = "Game start" };
+        starting.Start();
+        try
+        {
+            Show(options);
+        }
+        catch
+        {
+            starting.Join();
+            runtime?.Dispose();
+            throw;
+        }
+        starting.Join();
+        failure?.Throw();
+        try
+        {
+            return new WindowHost(options, runtime!);
+        }
+        catch
+        {
+            runtime!.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Shows the native window at the options' size, opening it the first time.</summary>
+    private static WindowOptions Show(WindowOptions options)
+    {
+        if (s_current != null) throw new InvalidOperationException("A window is already open in this process.");
+        Prepare();
+        if (s_kept && s_keptAntialiased == options.Antialiasing)
+        {
+            Raylib_cs.Raylib.SetWindowTitle(options.Title);
+            Raylib_cs.Raylib.SetWindowSize(options.Width, options.Height);
+        }
+        else
+        {
+            if (s_kept) Raylib_cs.Raylib.CloseWindow();
+            s_kept = false;
+            Open(options);
+        }
+        return options;
+    }
+
     /// <summary>The window follows the device's full-screen switch: borderless over the whole monitor, or back to its size.</summary>
     private void FollowFullScreen(bool on)
     {
@@ -92,7 +145,14 @@ public sealed class WindowHost : IDisposable
     /// Starts the window's own slow work that needs no GL (rasterising the fonts) on other threads;
     /// call as early as a window is known to be wanted. Opening a window does it if nobody has.
     /// </summary>
-    public static void Prepare() => FontSet.Prepare();
+    public static void Prepare()
+    {
+        // Set before other threads may read the environment. Xlib parses the locale's table of compose
+        // sequences, thousands of lines, when GLFW opens its input method: a sixth of the window's start.
+        // The game reads keys, never typed text, so it has no use for them.
+        NativeEnvironment.SetIfUnset("XCOMPOSEFILE", "/dev/null");
+        FontSet.Prepare();
+    }
 
     /// <summary>Why no window can open on this machine now, or null when one can.</summary>
     public static string? DisplayProblem() => DisplayProbe.Problem();

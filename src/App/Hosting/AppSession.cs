@@ -54,25 +54,32 @@ public static class AppSession
         }
         using var statsFile = stats;
 
-        using var runtime = new Runtime(new RuntimeOptions
+        ComputerPlayer? player = null;
+        Runtime Start()
         {
-            Seed = options.Seed ?? Environment.TickCount,
-            DataDirectory = dataDir,
-            Headless = options.Headless,
-            WindowWidth = options.WindowWidth,
-            WindowHeight = options.WindowHeight,
-            LogEcho = output,
-        });
-        runtime.Device.IsNetworkReachable = !options.Offline;
+            var runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = options.Seed ?? Environment.TickCount,
+                DataDirectory = dataDir,
+                Headless = options.Headless,
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                LogEcho = output,
+            });
+            runtime.Device.IsNetworkReachable = !options.Offline;
+            runtime.Scenes.Load(registerScenes(runtime));
+            runtime.Frame(0); // applies the load, so the first scene is there before the first real frame and script line
+            if (options.Autoplay is { } skill)
+            {
+                player = ComputerPlayer.Install(runtime, skill, new VirtualInput());
+                player.levelsToPlay = options.PlayLevels;
+            }
+            return runtime;
+        }
 
-        runtime.Scenes.Load(registerScenes(runtime));
-        runtime.Frame(0); // applies the load, so the first scene is there before the first real frame and script line
-        var player = options.Autoplay is { } skill ? ComputerPlayer.Install(runtime, skill, new VirtualInput()) : null;
-        if (player != null) player.levelsToPlay = options.PlayLevels;
-
-        return options.Headless
-            ? HeadlessLoop.Run(runtime, options, script, error, stats, player)
-            : WindowLoop.Run(runtime, options, script, error, stats, player);
+        if (!options.Headless) return WindowLoop.Run(Start, options, script, error, stats, () => player);
+        using var headless = Start();
+        return HeadlessLoop.Run(headless, options, script, error, stats, player);
     }
 
     private static bool MakeFolder(string folder, string purpose, TextWriter error)

@@ -11,9 +11,18 @@ public static class WindowLoop
 {
     public const string Title = "Track and Field";
 
-    public static int Run(Runtime runtime, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, FrameStatsFile? stats = null, ComputerPlayer? player = null)
+    /// <param name="start">Makes and starts the runtime; it runs on another thread while the window opens.</param>
+    /// <param name="player">The computer player <paramref name="start"/> installed, if any.</param>
+    public static int Run(Func<Runtime> start, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, FrameStatsFile? stats, Func<ComputerPlayer?> player)
     {
-        using var host = new WindowHost(runtime, new WindowOptions(options.WindowWidth, options.WindowHeight, Title));
+        var host = WindowHost.Open(new WindowOptions(options.WindowWidth, options.WindowHeight, Title), start);
+        using var runtime = host.Runtime;
+        using (host) return Run(host, options, script, error, stats, player());
+    }
+
+    private static int Run(WindowHost host, AppOptions options, IReadOnlyList<ScriptCommand>? script, TextWriter error, FrameStatsFile? stats, ComputerPlayer? player)
+    {
+        var runtime = host.Runtime;
         using var audio = RaylibAudio.TryOpen(runtime.Log);
         runtime.Audio.Attach(audio);
         try
