@@ -6,6 +6,7 @@ using Engine;
 using Engine.Raylib;
 using Game;
 using Game.Content;
+using Game.Ads;
 using Game.Core;
 
 namespace Bench;
@@ -52,13 +53,26 @@ public static class LoadBenchmark
         {
             using var audio = headless ? null : RaylibAudio.TryOpen(runtime.Log);
             runtime.Audio.Attach(audio);
-            // The splash hands over to the menu after its designed delay; measured without it.
-            runtime.Scenes.Load(SceneNames.MainMenu);
+            // The splash's first two frames: it is up and answers.
             runtime.Frame(1f / 60f);
             runtime.Frame(1f / 60f);
-            double toMenu = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            double toSplash = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            // Its designed delay, while the menu is built behind it, is left out; the frame that brings
+            // the menu in and the menu's first frame are not.
+            double behind = 0, switching = 0;
+            for (var waited = Stopwatch.StartNew(); waited.Elapsed.TotalSeconds < 10;)
+            {
+                double ms = TimedFrame(runtime);
+                if (runtime.Scenes.Active.Name == SceneNames.MainMenu)
+                {
+                    switching = ms + TimedFrame(runtime);
+                    break;
+                }
+                behind = Math.Max(behind, ms);
+            }
             Console.WriteLine($"{(headless ? "headless" : "window 1280x720")}, level {level}, {Compiled()}");
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  launch to an interactive main menu: {toMenu:0} ms (process start to the menu's second frame, no splash delay)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  launch to an interactive main menu: {toSplash + switching:0} ms (process start to the splash's second frame {toSplash:0} ms, then the menu's coming in and first frame {switching:0} ms; the splash's designed {MobAdsNetwork.MenuDelay:0.0} s left out, the menu built behind it in frames of at most {behind:0} ms)"));
             // A player takes a second at least to press Continue: the menu plays on that long (and 60 frames).
             var onMenu = Stopwatch.StartNew();
             for (int i = 0; i < 60 || onMenu.Elapsed.TotalSeconds < 1; i++) runtime.Frame(1f / 60f);

@@ -11,6 +11,12 @@ public sealed class SceneLoadOperation
     public string SceneName { get; }
     public float Progress { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>
+    /// While false, the scene is built but waits, progress at 0.9, to replace the old one: a scene
+    /// made ahead, behind a screen that must stay up for a while anyway. Another load drops it quietly.
+    /// </summary>
+    public bool AllowActivation { get; set; } = true;
+
     /// <summary>Another load overtook this one; its scene never became active.</summary>
     public bool Cancelled { get; private set; }
 

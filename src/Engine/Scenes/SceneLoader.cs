@@ -93,7 +93,7 @@ public sealed class SceneLoader
         _async = null;
         a.Steps.Dispose();
         a.Scene.Unload(); // its components were never created, so no hooks run
-        _runtime.Log.Warning($"Loading '{a.Op.SceneName}' was overtaken by another load and cancelled.");
+        if (a.Op.AllowActivation) _runtime.Log.Warning($"Loading '{a.Op.SceneName}' was overtaken by another load and cancelled.");
         a.Op.Cancel(_runtime.Log);
     }
 
@@ -137,7 +137,7 @@ public sealed class SceneLoader
             Activate(scene);
             return;
         }
-        if (_async is { Built: true } a)
+        if (_async is { Built: true, Op.AllowActivation: true } a)
         {
             _async = null;
             Activate(a.Scene);

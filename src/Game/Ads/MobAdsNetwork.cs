@@ -140,10 +140,23 @@ public sealed class MobAdsNetwork : Component
 
     public IEnumerator<Wait> LoadMainMenu()
     {
-        yield return Wait.RealSeconds(MenuDelay);
         // The start-up scene has one way forward; a player already past it stays where they are.
         if (Runtime.Scenes.HasActive && Runtime.Scenes.Active != _startupScene) yield break;
-        Runtime.Scenes.Load(SceneNames.MainMenu);
+        // Built behind the splash while it stays up, so the menu comes in without a stall; not over a
+        // load already asked for, which would be lost.
+        SceneLoadOperation? menu = null;
+        if (!Runtime.Scenes.IsLoading)
+        {
+            menu = Runtime.Scenes.LoadAsync(SceneNames.MainMenu);
+            menu.AllowActivation = false;
+        }
+        yield return Wait.RealSeconds(MenuDelay);
+        if (menu != null)
+        {
+            // Any other load in the meantime has dropped it.
+            if (!menu.Cancelled) menu.AllowActivation = true;
+        }
+        else if (!Runtime.Scenes.HasActive || Runtime.Scenes.Active == _startupScene) Runtime.Scenes.Load(SceneNames.MainMenu);
     }
 
     public IEnumerator<Wait> LoadSceneWithoutAds() => LoadMainMenu();

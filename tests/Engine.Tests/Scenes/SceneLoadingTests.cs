@@ -135,6 +135,37 @@ public class SceneLoadingTests
         Assert.Contains(rt.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("cancelled"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeldAsyncLoad_IsBuiltButWaits_UntilAllowed_OrIsDroppedQuietly(bool overtaken)
+    {
+        var rt = TwoScenes();
+        rt.Scenes.Load("First");
+        rt.Frame(0);
+        var op = rt.Scenes.LoadAsync("Second");
+        op.AllowActivation = false;
+        for (int i = 0; i < 30; i++) rt.Frame(TestRuntime.Frame);
+        Assert.Equal(("First", false, 0.9f), (rt.Scenes.Active.Name, op.IsDone, op.Progress));
+        Assert.True(rt.Scenes.IsLoading);
+
+        if (overtaken)
+        {
+            rt.Scenes.Load("First");
+            rt.Frame(TestRuntime.Frame);
+            Assert.True(op.Cancelled);
+            Assert.Null(rt.Find("Part0"));
+            // Made ahead on a guess: dropping it is no fault.
+            Assert.DoesNotContain(rt.Log.Lines, l => l.Level == LogLevel.Warning);
+            return;
+        }
+        op.AllowActivation = true;
+        rt.Frame(TestRuntime.Frame);
+        Assert.True(op.IsDone && !op.Cancelled);
+        Assert.Equal("Second", rt.Scenes.Active.Name);
+        Assert.NotNull(rt.Find("Part3"));
+    }
+
     [Fact]
     public void AsyncLoadAfterAPlainLoadInTheSameFrame_IsTheOneThatRuns()
     {
