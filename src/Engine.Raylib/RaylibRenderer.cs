@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Engine.Rendering;
+using Engine.Scenes;
 using Engine.Storage;
 using Raylib_cs;
 
@@ -30,6 +31,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private string? _screenshotPath;
     private Action<string?>? _screenshotDone;
     private long _frame;
+    private Scene? _rehearsed;
     private int _failures;
 
     public RaylibRenderer(Log log)
@@ -103,24 +105,22 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         try
         {
+            var held = runtime.Scenes.HeldBack;
+            if (held == null) _rehearsed = null;
+            if (held != null && held != _rehearsed && RenderWorld.Gather(held) is { DrawingCamera: { } heldCamera } heldWorld)
+            {
+                // Drawn over below, by this frame's own picture.
+                DrawScene(heldWorld, heldCamera, w, h, sw, sh, rehearse: true);
+                _rehearsed = held;
+            }
             var world = RenderWorld.Of(runtime);
             var camera = world.DrawingCamera;
             if (camera == null)
             {
                 Raylib_cs.Raylib.ClearBackground(Backdrop);
-                _target.Release();
+                if (held == null) _target.Release();
             }
-            else if (sw == w && sh == h)
-            {
-                _target.Release();
-                _scene.Draw(world, camera, w, h, _frame, null);
-            }
-            else
-            {
-                _target.Ensure(sw, sh);
-                _scene.Draw(world, camera, sw, sh, _frame, _target);
-                _target.Present(w, h);
-            }
+            else DrawScene(world, camera, w, h, sw, sh, rehearse: false);
             t1 = Mark();
             _ui.Draw(items, w, h);
             if (ShowOverlay) _overlay.Draw(runtime.LastFrame, w, camera != null ? sh : 0);
@@ -161,6 +161,16 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             // The swap waits for the rasteriser, so this is the frame's drawing as the player waits for it; a millisecond is left for the game.
             if (_adaptive && !MeasurePasses) _scaler.Observe(Ms(t0, s1), 1000.0 / Math.Max(1, TargetFps) - 1.0);
         }
+    }
+
+    private void DrawScene(RenderWorld world, Camera camera, int w, int h, int sw, int sh, bool rehearse)
+    {
+        bool direct = sw == w && sh == h;
+        if (direct) _target.Release();
+        else _target.Ensure(sw, sh);
+        if (rehearse) _scene.Rehearse(world, camera, sw, sh, _frame, direct ? null : _target);
+        else _scene.Draw(world, camera, sw, sh, _frame, direct ? null : _target);
+        if (!direct) _target.Present(w, h);
     }
 
     private long Mark()

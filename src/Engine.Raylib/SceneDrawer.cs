@@ -105,7 +105,22 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// Draws the world as <paramref name="camera"/> sees it, cleared to its colour, into a
     /// <paramref name="width"/> by <paramref name="height"/> picture: <paramref name="target"/>, or the screen when null.
     /// </summary>
-    public void Draw(RenderWorld world, Camera camera, int width, int height, long frame, SceneTarget? target)
+    public void Draw(RenderWorld world, Camera camera, int width, int height, long frame, SceneTarget? target) =>
+        Draw(world, camera, width, height, frame, target, everything: false);
+
+    /// <summary>
+    /// Draws a world that is not shown yet, every renderer in it whether the camera sees it or not, so
+    /// that its meshes and textures are uploaded and the rasteriser has compiled its shaders for it.
+    /// The picture is to be drawn over; the shadow map is made afresh for the next frame drawn.
+    /// </summary>
+    public void Rehearse(RenderWorld world, Camera camera, int width, int height, long frame, SceneTarget? target)
+    {
+        Draw(world, camera, width, height, frame, target, everything: true);
+        _shadowReady = false;
+        _shadowsThisFrame = false;
+    }
+
+    private void Draw(RenderWorld world, Camera camera, int width, int height, long frame, SceneTarget? target, bool everything)
     {
         _frame = frame;
         MeshDraws = Culled = 0;
@@ -125,7 +140,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
         float normalOffset = 0;
         if (shadows) lightVP = ShadowMatrix(sun!, eye, forward, out normalOffset);
 
-        Gather(world, view * proj, shadows, lightVP, eye);
+        Gather(world, view * proj, shadows, lightVP, eye, everything);
         foreach (var b in _frameBatches) b.Prepare();
         _shadowsThisFrame = shadows;
         _lightVP = lightVP;
@@ -225,7 +240,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
     /// Sorts the renderers the camera or the sun can see into batches by material, whether they cast
     /// shadows and (for big meshes) mesh, and the see-through ones the camera sees into a list.
     /// </summary>
-    private void Gather(RenderWorld world, in Matrix4x4 viewProj, bool shadows, in Matrix4x4 lightVP, Vector3 eye)
+    private void Gather(RenderWorld world, in Matrix4x4 viewProj, bool shadows, in Matrix4x4 lightVP, Vector3 eye, bool everything)
     {
         _frameBatches.Clear();
         _transparent.Clear();
@@ -237,7 +252,7 @@ internal sealed unsafe class SceneDrawer : IDisposable
             var mat = r.Material ?? _fallback;
             var w = r.Transform.WorldMatrix;
             GlMath.WorldSphere(w, mesh.BoundsCenter, mesh.BoundsRadius, out var c, out float radius);
-            bool seen = GlMath.SphereInFrustum(viewProj, c, radius);
+            bool seen = everything || GlMath.SphereInFrustum(viewProj, c, radius);
             if (mat.IsTransparent)
             {
                 if (seen) _transparent.Add((Vector3.DistanceSquared(c, eye), r));

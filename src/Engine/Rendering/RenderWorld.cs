@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Scenes;
 
 namespace Engine.Rendering;
 
@@ -37,6 +38,30 @@ public sealed class RenderWorld
         t_current = w;
         return w;
     }
+
+    /// <summary>
+    /// A world of its own for a scene not yet live: its cameras, lights, renderers, skies and fogs
+    /// that are enabled on active objects, as they will join the runtime's world when it goes live.
+    /// </summary>
+    public static RenderWorld Gather(Scene scene)
+    {
+        var w = new RenderWorld(scene.Runtime);
+        scene.FindComponents(w._renderers);
+        scene.FindComponents(w._cameras);
+        scene.FindComponents(w._lights);
+        scene.FindComponents(w._skies);
+        scene.FindComponents(w._fogs);
+        scene.FindComponents(w._skins);
+        Keep(w._renderers);
+        Keep(w._cameras);
+        Keep(w._lights);
+        Keep(w._skies);
+        Keep(w._fogs);
+        Keep(w._skins);
+        return w;
+    }
+
+    private static void Keep<T>(List<T> list) where T : Component => list.RemoveAll(static c => !c.Enabled);
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera, else null.</summary>
     public Camera? MainCamera

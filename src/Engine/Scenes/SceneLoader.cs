@@ -32,6 +32,12 @@ public sealed class SceneLoader
     public int Count => _registry.Count;
     public bool IsLoading => _pending != null || _async != null;
 
+    /// <summary>
+    /// A scene built ahead that waits to be let in (<see cref="SceneLoadOperation.AllowActivation"/>);
+    /// a renderer may draw it unseen, so that its first frame finds its meshes and shaders ready.
+    /// </summary>
+    public Scene? HeldBack => _async is { Built: true, Op.AllowActivation: false } a ? a.Scene : null;
+
     /// <summary>Raised after a scene has replaced the previous one.</summary>
     public event Action<Scene>? Loaded;
 
