@@ -16,7 +16,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
     public const float MinRenderScale = 0.5f;
 
-    private readonly SceneDrawer _scene;
+    // Made at the first 3D picture: a start-up screen of UI alone does not wait for its shaders and shadow maps.
+    private SceneDrawer? _sceneDrawer;
     private readonly FontSet _fonts;
     private readonly SpriteBaker _sprites;
     private readonly TextBaker _texts;
@@ -37,7 +38,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(Log log)
     {
         _log = log;
-        _scene = new SceneDrawer();
         _fonts = new FontSet(log);
         _sprites = new SpriteBaker(_fonts);
         _texts = new TextBaker(_fonts, _atlas);
@@ -125,10 +125,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _ui.Draw(items, w, h);
             if (ShowOverlay) _overlay.Draw(runtime.LastFrame, w, camera != null ? sh : 0);
             t2 = Mark();
-            if (camera != null) _scene.FinishFrame();
+            if (camera != null) Scene3D.FinishFrame();
             t3 = Mark();
-            Stats = new RenderStats(camera != null ? _scene.MeshDraws : 0, camera != null ? _scene.ShadowDraws : 0,
-                camera != null ? _scene.Culled : 0, _ui.Drawn, _scene.MeshUploads, camera != null ? _scene.ParticleDraws : 0)
+            Stats = new RenderStats(camera != null ? Scene3D.MeshDraws : 0, camera != null ? Scene3D.ShadowDraws : 0,
+                camera != null ? Scene3D.Culled : 0, _ui.Drawn, _sceneDrawer?.MeshUploads ?? 0, camera != null ? Scene3D.ParticleDraws : 0)
             {
                 SceneWidth = camera != null ? sw : 0,
                 SceneHeight = camera != null ? sh : 0,
@@ -163,13 +163,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    private SceneDrawer Scene3D => _sceneDrawer ??= new SceneDrawer();
+
     private void DrawScene(RenderWorld world, Camera camera, int w, int h, int sw, int sh, bool rehearse)
     {
         bool direct = sw == w && sh == h;
         if (direct) _target.Release();
         else _target.Ensure(sw, sh);
-        if (rehearse) _scene.Rehearse(world, camera, sw, sh, _frame, direct ? null : _target);
-        else _scene.Draw(world, camera, sw, sh, _frame, direct ? null : _target);
+        if (rehearse) Scene3D.Rehearse(world, camera, sw, sh, _frame, direct ? null : _target);
+        else Scene3D.Draw(world, camera, sw, sh, _frame, direct ? null : _target);
         if (!direct) _target.Present(w, h);
     }
 
@@ -225,6 +227,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _atlas.Dispose();
         _ui.Dispose();
         _fonts.Dispose();
-        _scene.Dispose();
+        _sceneDrawer?.Dispose();
     }
 }
