@@ -33,7 +33,7 @@ internal sealed class BakeAtlas : IDisposable
         if (w + 2 > Size || h + 2 > Size) return false;
         if (_target.Id == 0)
         {
-            _target = Raylib_cs.Raylib.LoadRenderTexture(Size, Size);
+            _target = LoadColourTarget(Size);
             if (_target.Id == 0) return false;
             Raylib_cs.Raylib.SetTextureFilter(_target.Texture, TextureFilter.Point);
             Raylib_cs.Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
@@ -44,6 +44,28 @@ internal sealed class BakeAtlas : IDisposable
         _lastReset = frame;
         Clear();
         return TryPlace(w + 2, h + 2, out place);
+    }
+
+    /// <summary>A framebuffer with a colour texture alone: bakes are flat, and a depth buffer would double what is cleared.</summary>
+    private static unsafe RenderTexture2D LoadColourTarget(int size)
+    {
+        var t = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        if (t.Id == 0) return t;
+        Rlgl.EnableFramebuffer(t.Id);
+        t.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = size,
+            Height = size,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(t.Id, t.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(t.Id);
+        Rlgl.DisableFramebuffer();
+        if (complete) return t;
+        Raylib_cs.Raylib.UnloadRenderTexture(t);
+        return default;
     }
 
     private bool TryPlace(int w, int h, out Rectangle place)
