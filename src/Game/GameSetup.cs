@@ -48,6 +48,8 @@ public static class GameSetup
             _ = Content.Animations.AthleteAnimations.OnShow;
             _ = Content.Sounds.Sounds.All;
         }, null);
+        // The physics library's first world, 20 ms, is paid here rather than when the menu comes in.
+        ThreadPool.UnsafeQueueUserWorkItem(static _ => Engine.Physics.PhysicsWorld.WarmUp(), null);
         ProgressStore.Use(runtime.Store, AthleteCount);
         runtime.GameState = GameManager.Instance;
         runtime.Device.IsNetworkReachable = !options.Offline;

@@ -21,7 +21,8 @@ public sealed class PhysicsWorld : IDisposable
     // rather than sweep everything in its way at that speed.
     private const float TeleportDistance = 2f;
     private const float MaxCastDistance = 1e6f;
-    private static int s_warmedUp;
+    private static readonly object s_warmUpLock = new();
+    private static bool s_warmedUp;
 
     private readonly World _world;
     private readonly List<RigidLink> _links = new();
@@ -467,33 +468,41 @@ public sealed class PhysicsWorld : IDisposable
         return length > 1e-12f && maxDistance > 0f;
     }
 
-    /// <summary>Runs Jitter2's main paths once per process, so the first scene's first steps do not stall.</summary>
-    private static void WarmUp()
+    /// <summary>
+    /// Runs Jitter2's main paths once per process, so the first scene's first steps do not stall. Any
+    /// thread may run it ahead of the first world (the game does, while its first screen is up); a
+    /// world made meanwhile waits for it rather than running beside it.
+    /// </summary>
+    public static void WarmUp()
     {
-        if (Interlocked.Exchange(ref s_warmedUp, 1) == 1) return;
-        using var world = new World { SubstepCount = 2 };
-        var ground = world.CreateRigidBody();
-        ground.AddShape(new BoxShape(20f, 1f, 20f));
-        ground.Position = new JVector(0f, -0.5f, 0f);
-        ground.MotionType = MotionType.Static;
-        var ball = world.CreateRigidBody();
-        var ballShape = new SphereShape(0.5f);
-        ball.AddShape(ballShape);
-        ball.Position = new JVector(0f, 0.6f, 0f);
-        var box = world.CreateRigidBody();
-        box.AddShape(new TransformedShape(new BoxShape(1f), new JVector(0f, 0.5f, 0f)));
-        box.AddShape(new CapsuleShape(0.3f, 1f));
-        box.Position = new JVector(2f, 0.6f, 0f);
-        box.SetMassInertia(2f);
-        box.BeginCollide += static _ => { };
-        for (int i = 0; i < 8; i++) world.Step(0.02f, multiThread: false);
-        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, 10f, null, null, out _, out _, out _);
-        world.DynamicTree.SweepCastSphere(0.2f, new JVector(2f, 5f, 0f), -JVector.UnitY, 10f, null, null,
-            out _, out _, out _, out _, out _);
-        var candidates = new List<IDynamicTreeProxy>();
-        world.DynamicTree.Query(candidates, ballShape.WorldBoundingBox);
-        RigidBodyShape a = ballShape, b = (RigidBodyShape)candidates[0];
-        NarrowPhase.Overlap(a, b, ball.Orientation, b.RigidBody.Orientation, ball.Position, b.RigidBody.Position);
+        lock (s_warmUpLock)
+        {
+            if (s_warmedUp) return;
+            s_warmedUp = true;
+            using var world = new World { SubstepCount = 2 };
+            var ground = world.CreateRigidBody();
+            ground.AddShape(new BoxShape(20f, 1f, 20f));
+            ground.Position = new JVector(0f, -0.5f, 0f);
+            ground.MotionType = MotionType.Static;
+            var ball = world.CreateRigidBody();
+            var ballShape = new SphereShape(0.5f);
+            ball.AddShape(ballShape);
+            ball.Position = new JVector(0f, 0.6f, 0f);
+            var box = world.CreateRigidBody();
+            box.AddShape(new TransformedShape(new BoxShape(1f), new JVector(0f, 0.5f, 0f)));
+            box.AddShape(new CapsuleShape(0.3f, 1f));
+            box.Position = new JVector(2f, 0.6f, 0f);
+            box.SetMassInertia(2f);
+            box.BeginCollide += static _ => { };
+            for (int i = 0; i < 8; i++) world.Step(0.02f, multiThread: false);
+            world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, 10f, null, null, out _, out _, out _);
+            world.DynamicTree.SweepCastSphere(0.2f, new JVector(2f, 5f, 0f), -JVector.UnitY, 10f, null, null,
+                out _, out _, out _, out _, out _);
+            var candidates = new List<IDynamicTreeProxy>();
+            world.DynamicTree.Query(candidates, ballShape.WorldBoundingBox);
+            RigidBodyShape a = ballShape, b = (RigidBodyShape)candidates[0];
+            NarrowPhase.Overlap(a, b, ball.Orientation, b.RigidBody.Orientation, ball.Position, b.RigidBody.Position);
+        }
     }
 
     public void Dispose()
