@@ -16,9 +16,11 @@ public static class AthleteFigure
 
     /// <summary>
     /// A figure named <paramref name="name"/> under <paramref name="parent"/>, in look
-    /// <paramref name="look"/>, with an <see cref="Animator"/> playing <paramref name="controller"/> when one is given.
+    /// <paramref name="look"/>, with an <see cref="Animator"/> playing <paramref name="controller"/> when one is given;
+    /// <paramref name="far"/> for one never seen close, rounded with fewer faces.
     /// </summary>
-    public static SceneObject Build(Scene scene, string name, int look, Outfit outfit = Outfit.Track, AnimatorController? controller = null, SceneObject? parent = null)
+    public static SceneObject Build(Scene scene, string name, int look, Outfit outfit = Outfit.Track, AnimatorController? controller = null, SceneObject? parent = null,
+        bool far = false)
     {
         ArgumentNullException.ThrowIfNull(scene);
         if ((uint)look >= (uint)AthleteLooks.Count) throw new ArgumentOutOfRangeException(nameof(look), $"There are {AthleteLooks.Count} looks, not {look + 1}.");
@@ -26,6 +28,7 @@ public static class AthleteFigure
         var skeleton = Skeleton.BuildHumanoid(root);
         var dress = root.AddComponent<AthleteOutfit>();
         dress.Outfit = outfit;
+        dress.Far = far;
         // One skinned body, drawn by the hips bone's renderer: the kit.
         var hips = skeleton[HumanBone.Hips]!.Object;
         var kit = hips.AddComponent<MeshRenderer>();

@@ -10,19 +10,30 @@ namespace Game.Content.Athletes;
 /// </summary>
 internal static class AthleteMeshes
 {
-    private static readonly Dictionary<(HumanBone, BodyType, HairStyle, Outfit), Mesh> s_cache = new();
+    private static readonly Dictionary<(HumanBone, BodyType, HairStyle, Outfit, bool), Mesh> s_cache = new();
     private static readonly object s_lock = new();
 
-    /// <summary>The mesh for <paramref name="bone"/>; hair matters only to the head, the body to the trunk and legs.</summary>
-    public static Mesh For(HumanBone bone, BodyType body, HairStyle hair, Outfit outfit)
+    /// <summary>
+    /// The mesh for <paramref name="bone"/>; hair matters only to the head, the body to the trunk and legs.
+    /// <paramref name="far"/> rounds it with fewer faces, for a figure never seen close.
+    /// </summary>
+    public static Mesh For(HumanBone bone, BodyType body, HairStyle hair, Outfit outfit, bool far = false)
     {
         if (bone != HumanBone.Head) hair = HairStyle.Buzz;
-        var key = (bone, body, hair, outfit);
+        var key = (bone, body, hair, outfit, far);
         lock (s_lock)
         {
             if (!s_cache.TryGetValue(key, out var mesh))
             {
-                mesh = Make(bone, body, hair, outfit);
+                Tube.t_coarse = far;
+                try
+                {
+                    mesh = Make(bone, body, hair, outfit);
+                }
+                finally
+                {
+                    Tube.t_coarse = false;
+                }
                 s_cache[key] = mesh;
             }
             return mesh;

@@ -19,6 +19,8 @@ public sealed class AthleteOutfit : Component, ILateUpdate
 
     /// <summary>What the figure is dressed for.</summary>
     public Outfit Outfit;
+    /// <summary>The figure is never seen close (a menu's backdrop): its body is rounded with fewer faces.</summary>
+    public bool Far;
     /// <summary>The look worn now (-1 for a material that is no look).</summary>
     public int Look = -1;
 
@@ -45,7 +47,7 @@ public sealed class AthleteOutfit : Component, ILateUpdate
         _worn = _kit.Material;
         Look = AthleteLooks.IndexOf(_worn);
         var look = Look >= 0 ? AthleteLooks.All[Look] : AthleteLooks.All[0];
-        var skin = AthleteSkins.For(_skeleton, look.Body, look.HairStyle, Outfit, look.Girth);
+        var skin = AthleteSkins.For(_skeleton, look.Body, look.HairStyle, Outfit, look.Girth, Far);
         if (!ReferenceEquals(_body.Skin, skin)) _body.Wear(skin, _bones);
         _kit.Mesh = _body.Output;
     }

@@ -12,7 +12,7 @@ namespace Game.Content.Athletes;
 /// </summary>
 internal static class AthleteSkins
 {
-    private static readonly Dictionary<(BodyType, HairStyle, Outfit, float), Skin> s_cache = new();
+    private static readonly Dictionary<(BodyType, HairStyle, Outfit, float, bool), Skin> s_cache = new();
     private static readonly object s_lock = new();
     private static Matrix4x4[]? s_bindPoses;
 
@@ -61,17 +61,18 @@ internal static class AthleteSkins
 
     /// <summary>
     /// The skin of a figure of this shape, in the space of its hips bone. <paramref name="skeleton"/>
-    /// is a figure's, at rest, the first time: every figure shares the bind pose.
+    /// is a figure's, at rest, the first time: every figure shares the bind pose. <paramref name="far"/>
+    /// makes it of the coarser parts, for a figure never seen close.
     /// </summary>
-    public static Skin For(Skeleton skeleton, BodyType body, HairStyle hair, Outfit outfit, float girth)
+    public static Skin For(Skeleton skeleton, BodyType body, HairStyle hair, Outfit outfit, float girth, bool far = false)
     {
         lock (s_lock)
         {
             s_bindPoses ??= BindPoses(skeleton);
-            var key = (body, hair, outfit, girth);
+            var key = (body, hair, outfit, girth, far);
             if (!s_cache.TryGetValue(key, out var skin))
             {
-                skin = Make(skeleton, body, hair, outfit, girth, s_bindPoses);
+                skin = Make(skeleton, body, hair, outfit, girth, far, s_bindPoses);
                 s_cache[key] = skin;
             }
             return skin;
@@ -86,7 +87,7 @@ internal static class AthleteSkins
         return poses;
     }
 
-    private static Skin Make(Skeleton skeleton, BodyType body, HairStyle hair, Outfit outfit, float girth, Matrix4x4[] binds)
+    private static Skin Make(Skeleton skeleton, BodyType body, HairStyle hair, Outfit outfit, float girth, bool far, Matrix4x4[] binds)
     {
         var vertices = new List<Vector3>();
         var normals = new List<Vector3>();
@@ -95,7 +96,7 @@ internal static class AthleteSkins
         var influences = new List<Skin.Influence>();
         foreach (var bone in Enum.GetValues<HumanBone>())
         {
-            var part = AthleteMeshes.For(bone, body, hair, outfit);
+            var part = AthleteMeshes.For(bone, body, hair, outfit, far);
             int b = (int)bone, start = vertices.Count;
             float g = Scales(bone) ? girth : 1f;
             // The way the part runs: toward the bone it runs on to, or on along its parent's line at an end.

@@ -15,6 +15,9 @@ internal sealed class Tube
 
     private readonly List<Ring> _rings = new();
     public int Segments = 12;
+
+    /// <summary>While set on this thread, tubes go round in half as many faces, six at least: a figure seen only from afar.</summary>
+    [ThreadStatic] internal static bool t_coarse;
     /// <summary>2 is an ellipse; higher is boxier (shoes, hands).</summary>
     public float Squareness = 2f;
     /// <summary>Closes the ends with a point on the axis.</summary>
@@ -32,14 +35,14 @@ internal sealed class Tube
     /// </summary>
     public void Build(MeshBuilder b, Func<int, Vector3, Swatch> swatch)
     {
-        int n = _rings.Count, s = Segments;
+        int n = _rings.Count, s = t_coarse ? Math.Max(6, Segments / 2) : Segments;
         if (n < 2) throw new InvalidOperationException("A tube needs two rings.");
         // Grid points: optional pole, rings, optional pole.
         var rows = new List<Vector3[]>();
         var bands = new List<int>();
-        if (CapBottom) { rows.Add(Pole(_rings[0], -1)); bands.Add(0); }
-        for (int i = 0; i < n; i++) { rows.Add(Section(_rings[i])); bands.Add(i); }
-        if (CapTop) { rows.Add(Pole(_rings[^1], 1)); bands.Add(n - 2); }
+        if (CapBottom) { rows.Add(Pole(_rings[0], -1, s)); bands.Add(0); }
+        for (int i = 0; i < n; i++) { rows.Add(Section(_rings[i], s)); bands.Add(i); }
+        if (CapTop) { rows.Add(Pole(_rings[^1], 1, s)); bands.Add(n - 2); }
         int r = rows.Count;
         var normals = new Vector3[r][];
         for (int i = 0; i < r; i++)
@@ -80,13 +83,13 @@ internal sealed class Tube
         }
     }
 
-    private Vector3[] Section(Ring ring)
+    private Vector3[] Section(Ring ring, int segments)
     {
-        var pts = new Vector3[Segments];
+        var pts = new Vector3[segments];
         float e = 2f / Squareness;
-        for (int j = 0; j < Segments; j++)
+        for (int j = 0; j < segments; j++)
         {
-            float a = MathF.Tau * j / Segments;
+            float a = MathF.Tau * j / segments;
             float c = MathF.Cos(a), si = MathF.Sin(a);
             float x = MathF.Sign(c) * MathF.Pow(MathF.Abs(c), e), z = MathF.Sign(si) * MathF.Pow(MathF.Abs(si), e);
             pts[j] = new Vector3(ring.Cx + ring.Rx * x, ring.Y, ring.Cz - ring.Rz * z);
@@ -94,9 +97,9 @@ internal sealed class Tube
         return pts;
     }
 
-    private Vector3[] Pole(Ring ring, int dir)
+    private static Vector3[] Pole(Ring ring, int dir, int segments)
     {
-        var pts = new Vector3[Segments];
+        var pts = new Vector3[segments];
         float lift = 0.45f * MathF.Min(ring.Rx, ring.Rz);
         Array.Fill(pts, new Vector3(ring.Cx, ring.Y + dir * lift, ring.Cz));
         return pts;

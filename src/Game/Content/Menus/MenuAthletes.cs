@@ -30,7 +30,8 @@ public static class MenuAthletes
     /// <summary>Athlete <paramref name="number"/> crouched in the set position at the start of lane <paramref name="lane"/>.</summary>
     public static SceneObject OnTheBlocks(Scene scene, SceneObject? parent, int number, int lane)
     {
-        var figure = AthleteFigure.Build(scene, $"Sprinter{lane}", number - 1, Outfit.Track, AthleteAnimations.Runner, parent);
+        // The menu's camera circles a dozen metres out, where bodies of half the faces look the same.
+        var figure = AthleteFigure.Build(scene, $"Sprinter{lane}", number - 1, Outfit.Track, AthleteAnimations.Runner, parent, far: true);
         figure.Transform.LocalPosition = Venues.Stadium.OnHomeStraight(lane, Venues.Stadium.SprintStartZ + AthleteAnimations.StartHandsAhead);
         figure.GetComponent<Animator>()!.ApplyRootMotion = false;
         return figure;

@@ -45,6 +45,37 @@ public class AthleteLooksTests
         Assert.Equal(afro, figure.GetComponent<AthleteOutfit>()!.Look);
     }
 
+    /// <summary>
+    /// A figure seen from afar wears a body of half the faces with the same outline: every part still
+    /// goes all the way round (a section left half-built would narrow the limbs and open the head).
+    /// </summary>
+    [Fact]
+    public void FarFigure_HasFewerFaces_AndTheSameOutline()
+    {
+        SceneObject near = null!, far = null!;
+        ContentScene.Load(s =>
+        {
+            near = AthleteFigure.Build(s, "Near", 0);
+            far = AthleteFigure.Build(s, "Far", 0, far: true);
+        });
+        var full = AthleteFigure.Kit(near).Mesh!;
+        var coarse = AthleteFigure.Kit(far).Mesh!;
+        Assert.InRange(coarse.Vertices.Length, full.Vertices.Length * 0.4, full.Vertices.Length * 0.65);
+        Assert.True(Vector3.Distance(full.BoundsMin, coarse.BoundsMin) < 0.02f && Vector3.Distance(full.BoundsMax, coarse.BoundsMax) < 0.02f,
+            $"outline moved: {full.BoundsMin}..{full.BoundsMax} against {coarse.BoundsMin}..{coarse.BoundsMax}");
+        // Round the chest, side to side and front to back, within a couple of centimetres.
+        float chest = (full.BoundsMin.Y + full.BoundsMax.Y) * 0.5f + 0.2f;
+        foreach (var axis in new Func<Vector3, float>[] { v => v.X, v => v.Z })
+        {
+            float Span(Mesh m)
+            {
+                var at = m.Vertices.Where(v => MathF.Abs(v.Y - chest) < 0.03f).Select(axis).ToArray();
+                return at.Max() - at.Min();
+            }
+            Assert.InRange(Span(coarse), Span(full) - 0.03f, Span(full) + 0.005f);
+        }
+    }
+
     [Fact]
     public void Looks_DifferInBuild_AsInSkinAndHair()
     {
