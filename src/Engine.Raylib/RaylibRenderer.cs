@@ -32,7 +32,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private string? _screenshotPath;
     private Action<string?>? _screenshotDone;
     private long _frame;
-    private Scene? _rehearsed;
+    private Scene? _rehearsed, _scaledScene;
     private int _failures;
 
     public RaylibRenderer(Log log)
@@ -100,6 +100,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _texts.Sweep(_frame);
         _images.Sweep(_frame);
 
+        var active = runtime.Scenes.HasActive ? runtime.Scenes.Active : null;
+        if (active != _scaledScene)
+        {
+            _scaledScene = active;
+            _scaler.NewScene();
+        }
         long t0 = Stopwatch.GetTimestamp(), t1 = t0, t2 = t0, t3 = t0;
         var (sw, sh) = SceneTarget.SizeFor(w, h, RenderScale * (_adaptive ? _scaler.Share : 1f), MaxSceneHeight);
         Raylib_cs.Raylib.BeginDrawing();

@@ -45,6 +45,21 @@ internal sealed class SceneScaler
     }
 
     /// <summary>
+    /// Another scene is drawn now: what was learnt of the last one (a shrink that did not help, a
+    /// growth that failed, a window half judged) says nothing of this one. The size is kept.
+    /// </summary>
+    public void NewScene()
+    {
+        _wait = CalmFramesToGrow;
+        _justGrew = false;
+        _calm = 0;
+        _seen = _over = _fit = 0;
+        _sum = 0;
+        _beforeShrink = -1;
+        _hold = 0;
+    }
+
+    /// <summary>
     /// Takes the renderer's work in the last frame, in milliseconds, against <paramref name="budgetMs"/>
     /// (a frame's share of the target rate, less what the game needs).
     /// </summary>

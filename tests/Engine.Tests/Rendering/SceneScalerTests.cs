@@ -56,6 +56,23 @@ public class SceneScalerTests
     }
 
     [Fact]
+    public void ANewScene_IsJudgedAfresh_NotHeldByWhatTheLastOneTaught()
+    {
+        var s = new SceneScaler();
+        // A scene whose frames a smaller picture does not speed up: it stays sharp and holds.
+        Feed(s, SceneScaler.Window * 2, _ => 25);
+        Assert.Equal(1f, s.Share);
+        // The next one's cost goes with its pixels: it steps down at once, not ten seconds later.
+        s.NewScene();
+        Feed(s, SceneScaler.Window, Pixels(25));
+        Assert.Equal(SceneScaler.Steps[1], s.Share);
+        // A change of scene keeps the size the machine needed.
+        s.NewScene();
+        Feed(s, SceneScaler.Window - 1, Pixels(25));
+        Assert.Equal(SceneScaler.Steps[1], s.Share);
+    }
+
+    [Fact]
     public void FastFrames_GrowItBack_AfterTwoCalmSeconds_AndAFailedGrowthWaitsLonger()
     {
         var s = new SceneScaler();
