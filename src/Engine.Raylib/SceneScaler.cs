@@ -34,14 +34,8 @@ internal sealed class SceneScaler
     /// <summary>Back to full size, as when the scaler is switched on.</summary>
     public void Reset()
     {
+        NewScene();
         _step = 0;
-        _wait = CalmFramesToGrow;
-        _justGrew = false;
-        _calm = 0;
-        _seen = _over = _fit = 0;
-        _sum = 0;
-        _beforeShrink = -1;
-        _hold = 0;
     }
 
     /// <summary>

@@ -479,30 +479,35 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (s_warmedUp) return;
             s_warmedUp = true;
-            using var world = new World { SubstepCount = 2 };
-            var ground = world.CreateRigidBody();
-            ground.AddShape(new BoxShape(20f, 1f, 20f));
-            ground.Position = new JVector(0f, -0.5f, 0f);
-            ground.MotionType = MotionType.Static;
-            var ball = world.CreateRigidBody();
-            var ballShape = new SphereShape(0.5f);
-            ball.AddShape(ballShape);
-            ball.Position = new JVector(0f, 0.6f, 0f);
-            var box = world.CreateRigidBody();
-            box.AddShape(new TransformedShape(new BoxShape(1f), new JVector(0f, 0.5f, 0f)));
-            box.AddShape(new CapsuleShape(0.3f, 1f));
-            box.Position = new JVector(2f, 0.6f, 0f);
-            box.SetMassInertia(2f);
-            box.BeginCollide += static _ => { };
-            for (int i = 0; i < 8; i++) world.Step(0.02f, multiThread: false);
-            world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, 10f, null, null, out _, out _, out _);
-            world.DynamicTree.SweepCastSphere(0.2f, new JVector(2f, 5f, 0f), -JVector.UnitY, 10f, null, null,
-                out _, out _, out _, out _, out _);
-            var candidates = new List<IDynamicTreeProxy>();
-            world.DynamicTree.Query(candidates, ballShape.WorldBoundingBox);
-            RigidBodyShape a = ballShape, b = (RigidBodyShape)candidates[0];
-            NarrowPhase.Overlap(a, b, ball.Orientation, b.RigidBody.Orientation, ball.Position, b.RigidBody.Position);
+            RunMainPaths();
         }
+    }
+
+    private static void RunMainPaths()
+    {
+        using var world = new World { SubstepCount = 2 };
+        var ground = world.CreateRigidBody();
+        ground.AddShape(new BoxShape(20f, 1f, 20f));
+        ground.Position = new JVector(0f, -0.5f, 0f);
+        ground.MotionType = MotionType.Static;
+        var ball = world.CreateRigidBody();
+        var ballShape = new SphereShape(0.5f);
+        ball.AddShape(ballShape);
+        ball.Position = new JVector(0f, 0.6f, 0f);
+        var box = world.CreateRigidBody();
+        box.AddShape(new TransformedShape(new BoxShape(1f), new JVector(0f, 0.5f, 0f)));
+        box.AddShape(new CapsuleShape(0.3f, 1f));
+        box.Position = new JVector(2f, 0.6f, 0f);
+        box.SetMassInertia(2f);
+        box.BeginCollide += static _ => { };
+        for (int i = 0; i < 8; i++) world.Step(0.02f, multiThread: false);
+        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), -JVector.UnitY, 10f, null, null, out _, out _, out _);
+        world.DynamicTree.SweepCastSphere(0.2f, new JVector(2f, 5f, 0f), -JVector.UnitY, 10f, null, null,
+            out _, out _, out _, out _, out _);
+        var candidates = new List<IDynamicTreeProxy>();
+        world.DynamicTree.Query(candidates, ballShape.WorldBoundingBox);
+        RigidBodyShape a = ballShape, b = (RigidBodyShape)candidates[0];
+        NarrowPhase.Overlap(a, b, ball.Orientation, b.RigidBody.Orientation, ball.Position, b.RigidBody.Position);
     }
 
     public void Dispose()

@@ -46,22 +46,19 @@ public sealed class RenderWorld
     public static RenderWorld Gather(Scene scene)
     {
         var w = new RenderWorld(scene.Runtime);
-        scene.FindComponents(w._renderers);
-        scene.FindComponents(w._cameras);
-        scene.FindComponents(w._lights);
-        scene.FindComponents(w._skies);
-        scene.FindComponents(w._fogs);
-        scene.FindComponents(w._skins);
-        Keep(w._renderers);
-        Keep(w._cameras);
-        Keep(w._lights);
-        Keep(w._skies);
-        Keep(w._fogs);
-        Keep(w._skins);
+        Collect(scene, w._renderers);
+        Collect(scene, w._cameras);
+        Collect(scene, w._lights);
+        Collect(scene, w._skies);
+        Collect(scene, w._fogs);
         return w;
     }
 
-    private static void Keep<T>(List<T> list) where T : Component => list.RemoveAll(static c => !c.Enabled);
+    private static void Collect<T>(Scene scene, List<T> into) where T : Component
+    {
+        scene.FindComponents(into);
+        into.RemoveAll(static c => !c.Enabled);
+    }
 
     /// <summary>The live camera tagged "MainCamera", else the first live camera, else null.</summary>
     public Camera? MainCamera

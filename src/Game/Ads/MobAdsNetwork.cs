@@ -141,7 +141,7 @@ public sealed class MobAdsNetwork : Component
     public IEnumerator<Wait> LoadMainMenu()
     {
         // The start-up scene has one way forward; a player already past it stays where they are.
-        if (Runtime.Scenes.HasActive && Runtime.Scenes.Active != _startupScene) yield break;
+        if (!OnStartup) yield break;
         // Built behind the splash while it stays up, so the menu comes in without a stall; not over a
         // load already asked for, which would be lost.
         SceneLoadOperation? menu = null;
@@ -156,8 +156,10 @@ public sealed class MobAdsNetwork : Component
             // Any other load in the meantime has dropped it.
             if (!menu.Cancelled) menu.AllowActivation = true;
         }
-        else if (!Runtime.Scenes.HasActive || Runtime.Scenes.Active == _startupScene) Runtime.Scenes.Load(SceneNames.MainMenu);
+        else if (OnStartup) Runtime.Scenes.Load(SceneNames.MainMenu);
     }
+
+    private bool OnStartup => !Runtime.Scenes.HasActive || Runtime.Scenes.Active == _startupScene;
 
     public IEnumerator<Wait> LoadSceneWithoutAds() => LoadMainMenu();
 
